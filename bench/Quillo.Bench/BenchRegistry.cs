@@ -1,0 +1,9 @@
+namespace Quillo.Bench;
+
+/// <summary>The benchmarks by name. Add a line here for each new one.</summary>
+public static class BenchRegistry
+{
+    public static readonly SortedDictionary<string, Action<string[]>> All = new()
+    {
+    };
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Quillo.Core;
+
+/// <summary>
+/// Input from a timeline or from a test's direct calls. A tap or key press given for one frame is released
+/// on the next, so a scripted "key Escape" reads as down then up, like a real key.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly List<InputEvent> _timeline = new();
+    int _next;
+    bool _held;
+    Vector2 _position;
+    readonly bool[] _keys = new bool[(int)KeyCode.Count];
+    readonly List<KeyCode> _releaseNextFrame = new();
+    readonly System.Text.StringBuilder _typed = new();
+    int _frame;
+    float _time;
+
+    /// <summary>Another source whose state is merged in (the window's real mouse and keys).</summary>
+    public IInputSource Underlying { get; set; }
+
+    public ScriptedInput(IEnumerable<InputEvent> timeline = null)
+    {
+        if (timeline != null) _timeline.AddRange(timeline);
+    }
+
+    public bool Finished => _next >= _timeline.Count;
+
+    // ---- direct control for tests -------------------------------------------------------------
+
+    public void PointerDown(float x, float y) { _held = true; _position = new Vector2(x, y); }
+    public void PointerMove(float x, float y) => _position = new Vector2(x, y);
+    public void PointerUp() => _held = false;
+    public void KeyDown(KeyCode k) => _keys[(int)k] = true;
+    public void KeyUp(KeyCode k) => _keys[(int)k] = false;
+
+    /// <summary>Holds the key for one frame.</summary>
+    public void PressKey(KeyCode k)
+    {
+        _keys[(int)k] = true;
+        _releaseNextFrame.Add(k);
+    }
+
+    public void Type(string text) => _typed.Append(text);
+
+    // ---- the frame --------------------------------------------------------------------------
+
+    public void Poll(InputFrame frame)
+    {
+        foreach (var k in _releaseNextFrame) _keys[(int)k] = false;
+        _releaseNextFrame.Clear();
+        _frame++;
+        while (_next < _timeline.Count && IsDue(_timeline[_next])) Apply(_timeline[_next++]);
+
+        if (Underlying != null) Underlying.Poll(frame);
+        frame.PointerHeld |= _held;
+        if (_held || Underlying == null) frame.PointerPosition = _position;
+        for (int i = 0; i < _keys.Length; i++) frame.KeysHeld[i] |= _keys[i];
+        if (_typed.Length > 0)
+        {
+            frame.TypedText.Append(_typed);
+            _typed.Clear();
+        }
+        _time += Time.unscaledDeltaTime;
+    }
+
+    bool IsDue(InputEvent e) => e.ByFrame ? e.Frame <= _frame : e.Time <= _time + 1E-5f;
+
+    void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.Down: PointerDown(e.Position.X, e.Position.Y); break;
+            case InputEventKind.Move: PointerMove(e.Position.X, e.Position.Y); break;
+            case InputEventKind.Up:
+                if (!float.IsNaN(e.Position.X)) _position = e.Position;
+                PointerUp();
+                break;
+            case InputEventKind.Key: PressKey(e.Key); break;
+            case InputEventKind.KeyDown: KeyDown(e.Key); break;
+            case InputEventKind.KeyUp: KeyUp(e.Key); break;
+            case InputEventKind.Text: Type(e.Text); break;
+            case InputEventKind.Size: Screen.SetSize((int)e.Position.X, (int)e.Position.Y); break;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text;
+
+namespace Quillo.Core;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The game's log: standard error plus quillo.log in the data folder, three levels.</summary>
+public static class Log
+{
+    static readonly object Gate = new();
+    static StreamWriter _file;
+
+    /// <summary>Raised for every line; tests subscribe to read what was logged.</summary>
+    public static event Action<LogLevel, string> LineWritten;
+
+    /// <summary>When false, lines go only to subscribers and the file (tests keep stderr quiet).</summary>
+    public static bool EchoToStandardError { get; set; } = true;
+
+    public static void Info(object message) => Write(LogLevel.Info, message);
+    public static void Warning(object message) => Write(LogLevel.Warning, message);
+    public static void Error(object message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, object message)
+    {
+        string text = message?.ToString() ?? "null";
+        lock (Gate)
+        {
+            string line = level switch
+            {
+                LogLevel.Warning => "warning: " + text,
+                LogLevel.Error => "error: " + text,
+                _ => text,
+            };
+            if (EchoToStandardError) Console.Error.WriteLine(line);
+            _file?.WriteLine(DateTime.Now.ToString("HH:mm:ss.fff ") + line);
+        }
+        LineWritten?.Invoke(level, text);
+    }
+
+    /// <summary>Opens (appending) quillo.log in the given folder; failure leaves logging on stderr only.</summary>
+    public static void OpenFile(string folder)
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(folder);
+                _file = new StreamWriter(Path.Combine(folder, "quillo.log"), append: true, Encoding.UTF8) { AutoFlush = true };
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"warning: cannot write the log file in {folder}: {e.Message}");
+                _file = null;
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

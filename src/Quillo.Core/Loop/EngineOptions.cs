@@ -1,0 +1,13 @@
+namespace Quillo.Core;
+
+/// <summary>How an engine starts: where data and scenes live and how random numbers are seeded.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Folder for settings.db and quillo.log; null keeps the settings in memory and writes no log file.</summary>
+    public string DataDirectory;
+    /// <summary>Folder holding the scene files; null finds scenes/ beside the program or above it.</summary>
+    public string ScenesDirectory;
+    /// <summary>Folder of asset files that override generated ones; null finds assets/.</summary>
+    public string AssetsDirectory;
+    public int? Seed;
+}

@@ -1,0 +1,3 @@
+namespace Quillo.Core;
+
+public enum SendMessageOptions { RequireReceiver, DontRequireReceiver }

@@ -1,0 +1,3 @@
+namespace Quillo.Core;
+
+public enum LoadSceneMode { Single, Additive }

@@ -1,0 +1,197 @@
+namespace Quillo.Core;
+
+/// <summary>The loaded scenes, the objects that survive loads, and the loads waiting to happen.</summary>
+internal sealed class SceneRegistry
+{
+    readonly Engine _engine;
+    readonly List<Scene> _loaded = new();
+    readonly List<AsyncOperation> _async = new();
+    (string name, LoadSceneMode mode)? _requested;
+    readonly List<GameObject> _walk = new();
+
+    public readonly Scene Persistent = new("DontDestroyOnLoad");
+    public Scene ActiveScene { get; private set; }
+    public ISceneSource Source { get; set; }
+
+    public SceneRegistry(Engine engine)
+    {
+        _engine = engine;
+        ActiveScene = new Scene("Untitled");
+        _loaded.Add(ActiveScene);
+    }
+
+    public IReadOnlyList<Scene> Loaded => _loaded;
+
+    /// <summary>Every object of every loaded scene, depth first (a fresh list each call).</summary>
+    public List<GameObject> AllObjects()
+    {
+        var list = new List<GameObject>();
+        foreach (var s in _loaded) foreach (var r in s.Roots.ToArray()) Collect(r, list);
+        foreach (var r in Persistent.Roots.ToArray()) Collect(r, list);
+        return list;
+    }
+
+    static void Collect(GameObject go, List<GameObject> into)
+    {
+        if (go.IsDestroyed) return;
+        into.Add(go);
+        foreach (var c in go.transform.Children) Collect(c.gameObject, into);
+    }
+
+    public GameObject Find(string nameOrPath)
+    {
+        if (string.IsNullOrEmpty(nameOrPath)) return null;
+        if (nameOrPath.Contains('/'))
+        {
+            bool rooted = nameOrPath.StartsWith('/');
+            var parts = nameOrPath.Trim('/').Split('/');
+            foreach (var root in RootsOfAll())
+            {
+                if (root.name != parts[0] || !root.activeInHierarchy) continue;
+                var t = parts.Length == 1 ? root.transform : root.transform.Find(string.Join('/', parts, 1, parts.Length - 1));
+                if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
+            }
+            if (rooted) return null;
+            // Unrooted: the path may start anywhere below a root.
+            foreach (var go in AllObjects())
+            {
+                if (go.name != parts[0] || !go.activeInHierarchy) continue;
+                var t = go.transform.Find(string.Join('/', parts, 1, parts.Length - 1));
+                if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
+            }
+            return null;
+        }
+        foreach (var go in AllObjects())
+            if (go.name == nameOrPath && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    IEnumerable<GameObject> RootsOfAll()
+    {
+        foreach (var s in _loaded) foreach (var r in s.Roots) yield return r;
+        foreach (var r in Persistent.Roots) yield return r;
+    }
+
+    public void MarkPersistent(EngineObject target)
+    {
+        var go = target as GameObject ?? (target as Component)?.gameObject;
+        if (go == null) return;
+        var root = go.transform.root.gameObject;
+        if (root.OwnerScene == Persistent) return;
+        root.MoveToScene(Persistent);
+    }
+
+    // ---- loading ---------------------------------------------------------------------------------
+
+    public void RequestLoad(string name, LoadSceneMode mode)
+    {
+        if (Source == null || !Source.Exists(name))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded: there is no scene file of that name");
+            return;
+        }
+        _requested = (name, mode);
+    }
+
+    public AsyncOperation LoadAsync(string name, LoadSceneMode mode)
+    {
+        var op = new AsyncOperation(name, mode);
+        if (Source == null || !Source.Exists(name))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded: there is no scene file of that name");
+            op.Complete();
+            return op;
+        }
+        _async.Add(op);
+        return op;
+    }
+
+    /// <summary>Advances background loads once per frame: read on the first frame, then wait for activation.</summary>
+    public void PollAsync()
+    {
+        for (int i = 0; i < _async.Count; i++)
+        {
+            var op = _async[i];
+            if (op.Recipe == null)
+            {
+                op.FramesReading++;
+                op.progress = MathF.Min(0.45f * op.FramesReading, 0.9f);
+                if (op.FramesReading < 2) continue;
+                try { op.Recipe = Source.Read(op.SceneName); }
+                catch (SceneLoadException e)
+                {
+                    Log.Error(e.Message);
+                    _async.RemoveAt(i--);
+                    op.Complete();
+                    continue;
+                }
+                op.progress = 0.9f;
+            }
+            if (!op.allowSceneActivation) continue;
+            _async.RemoveAt(i--);
+            Activate(op.Recipe, op.Mode);
+            op.Complete();
+        }
+    }
+
+    /// <summary>Performs a load requested this frame (called at the very end of the frame).</summary>
+    public void PerformRequestedLoad()
+    {
+        if (_requested is not { } r) return;
+        _requested = null;
+        LoadNow(r.name, r.mode);
+    }
+
+    /// <summary>Reads and makes a scene at once. Throws when the file does not load.</summary>
+    public Scene LoadNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (Source == null) throw new InvalidOperationException("no scene source is set");
+        var recipe = Source.Read(name);
+        return Activate(recipe, mode);
+    }
+
+    Scene Activate(ISceneRecipe recipe, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single) UnloadAll();
+        var scene = new Scene(recipe.Name) { path = recipe.Name };
+        _loaded.Add(scene);
+        Time.LevelLoadTime = Time.time;
+        var previous = ActiveScene;
+        ActiveScene = scene; // objects made while building belong to the new scene
+        recipe.Build(scene);
+        if (mode == LoadSceneMode.Additive) ActiveScene = previous;
+        SceneManager.RaiseLoaded(scene, mode);
+        return scene;
+    }
+
+    /// <summary>Destroys every object of the loaded scenes but the survivors, now.</summary>
+    public void UnloadAll()
+    {
+        foreach (var s in _loaded.ToArray())
+        {
+            foreach (var root in s.Roots.ToArray()) _engine.Lifecycle.DestroyTree(root);
+            s.isLoaded = false;
+            _engine.NotifySceneUnloaded(s);
+            SceneManager.RaiseUnloaded(s);
+        }
+        _loaded.Clear();
+    }
+
+    /// <summary>Makes an empty scene the active one (tests and code-built scenes).</summary>
+    public Scene CreateEmpty(string name)
+    {
+        var s = new Scene(name);
+        _loaded.Add(s);
+        ActiveScene = s;
+        return s;
+    }
+
+    public void Clear()
+    {
+        UnloadAll();
+        foreach (var root in Persistent.Roots.ToArray()) _engine.Lifecycle.DestroyTree(root);
+        _async.Clear();
+        _requested = null;
+        ActiveScene = CreateEmpty("Untitled");
+    }
+}

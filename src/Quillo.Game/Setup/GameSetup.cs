@@ -1,0 +1,11 @@
+using Quillo.Core;
+
+namespace Quillo.Game;
+
+/// <summary>Installs the game on a fresh engine: its scene files, component types and generated art.</summary>
+public static class GameSetup
+{
+    public static void Install(Engine engine)
+    {
+    }
+}

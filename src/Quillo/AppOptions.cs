@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Quillo;
+
+/// <summary>The app's command line.</summary>
+public sealed class AppOptions
+{
+    public string Scene = "MainMenu";
+    public int Width = 1280, Height = 720;
+    public bool Fullscreen;
+    public int? Seed;
+    public string DataDir;
+    public bool Headless;
+    public int? Frames;
+    public string Screenshot;
+    public string InputFile;
+    public bool Bench;
+
+    public const string Usage =
+        "usage: Quillo [--scene NAME] [--window WxH] [--fullscreen] [--seed N] [--data-dir DIR]\n" +
+        "              [--headless] [--frames N] [--screenshot FILE] [--input FILE] [--bench]";
+
+    /// <summary>Parses the arguments; throws ArgumentException with a message for the user.</summary>
+    public static AppOptions Parse(string[] args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length) throw new ArgumentException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--scene": o.Scene = Next(); break;
+                case "--window":
+                    var parts = Next().ToLowerInvariant().Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height) || o.Width < 64 || o.Height < 64)
+                        throw new ArgumentException("--window takes WIDTHxHEIGHT, for example 1280x720");
+                    break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) throw new ArgumentException("--seed takes a whole number");
+                    o.Seed = seed;
+                    break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--headless": o.Headless = true; break;
+                case "--frames":
+                    if (!int.TryParse(Next(), out int frames) || frames < 1) throw new ArgumentException("--frames takes a positive whole number");
+                    o.Frames = frames;
+                    break;
+                case "--screenshot": o.Screenshot = Next(); break;
+                case "--input": o.InputFile = Next(); break;
+                case "--bench": o.Bench = true; break;
+                case "--help" or "-h": throw new ArgumentException(Usage);
+                default: throw new ArgumentException($"unknown option '{a}'");
+            }
+        }
+        return o;
+    }
+}

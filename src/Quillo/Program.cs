@@ -1,0 +1,55 @@
+using Quillo;
+using Quillo.Core;
+using Quillo.Game;
+using Quillo.Platform.Raylib;
+
+return App.Run(args);
+
+static class App
+{
+    public static int Run(string[] args)
+    {
+        AppOptions options;
+        try { options = AppOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message == AppOptions.Usage ? e.Message : $"quillo: {e.Message}\n{AppOptions.Usage}");
+            return 2;
+        }
+
+        List<InputEvent> script = null;
+        if (options.InputFile != null)
+        {
+            try { script = InputScript.Parse(File.ReadAllText(options.InputFile), options.InputFile); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"quillo: cannot use the input file: {e.Message}");
+                return 2;
+            }
+        }
+
+        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed };
+        if (options.Headless) return RunHeadless(options, engineOptions, script);
+
+        var window = new WindowRun
+        {
+            Scene = options.Scene, Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
+            Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Bench = options.Bench,
+        };
+        return WindowHost.Run(window, engineOptions, GameSetup.Install);
+    }
+
+    static int RunHeadless(AppOptions options, EngineOptions engineOptions, List<InputEvent> script)
+    {
+        using var host = new HeadlessHost(engineOptions, GameSetup.Install, script);
+        try { host.Load(options.Scene); }
+        catch (SceneLoadException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        host.RunFrames(options.Frames ?? 600);
+        if (options.Screenshot != null) Log.Warning("--screenshot needs a window; nothing was drawn in --headless");
+        return 0;
+    }
+}
