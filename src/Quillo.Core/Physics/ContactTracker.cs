@@ -14,6 +14,11 @@ internal sealed class ContactTracker
     const float TouchTolerance = 0.002f;
     /// <summary>Approach speeds below this do not bounce (resting contacts stay at rest).</summary>
     const float BounceThreshold = 0.5f;
+    /// <summary>
+    /// A contact ends only after this many steps apart: a swept stop can leave a hair's gap for a step
+    /// before the bodies settle together, and that is one touch, not two.
+    /// </summary>
+    const int ContactExitSteps = 3;
 
     enum EventKind { Enter, Stay, Exit }
 
@@ -87,7 +92,7 @@ internal sealed class ContactTracker
                 _events.Add(new PairEvent(p, p.IsNew ? EventKind.Enter : EventKind.Stay));
                 p.IsNew = false;
             }
-            else if (p.IsNew || !BothAsleep(p))
+            else if (p.IsNew || (!BothAsleep(p) && (p.IsTrigger || step - p.SeenStep >= ContactExitSteps)))
             {
                 _pairs.Remove(ColliderPair.KeyOf(p.A, p.B));
                 if (!p.IsNew) _events.Add(new PairEvent(p, EventKind.Exit));

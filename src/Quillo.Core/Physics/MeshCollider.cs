@@ -7,7 +7,8 @@ namespace Quillo.Core;
 /// <summary>
 /// A static triangle mesh for odd shapes (the goal net). It takes the triangles of <see cref="mesh"/>, or of
 /// <see cref="vertices"/> and <see cref="triangles"/> when no mesh is set. Meant for objects without a
-/// rigid body or with a kinematic one; it gives a body no mass.
+/// rigid body or with a kinematic one; it gives a body no mass. Bodies collide with both sides of a
+/// triangle; rays hit a triangle only from the side its corners run counter-clockwise when seen from.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
