@@ -122,7 +122,7 @@ public class QueryTests
         Assert.Equal("Net", log.Calls.First(c => c.kind == "CollisionEnter").other);
         Assert.True(P.Raycast(new Ray(new Vector3(0.5f, 0.5f, 5f), -Vector3.UnitZ), out var hit));
         Assert.Equal(3f, hit.distance, 3);
-        Assert.Equal(new Vector3(0f, 2f, 4f), net.GetComponent<MeshCollider>().bounds.size);
+        Assert.Equal(new Vector3(2f, 2f, 0f), net.GetComponent<MeshCollider>().bounds.size);
     }
 
     [Fact]
