@@ -149,4 +149,32 @@ public class WallTests
         a.Wall.setWall(new Vector3(0f, 0.16f, -10f));
         Assert.All(a.Wall._bodies, d => Assert.Equal(-2.5f, d.transform.position.Z, 4));
     }
+
+    [Fact]
+    public void The_back_view_makes_the_shirts_see_through_and_the_front_view_solid_again()
+    {
+        using var host = new HeadlessHost();
+        var a = BuildWall(6);
+        var shirt = new Material("Diffuse") { color = new Color(0.2f, 0.3f, 0.9f) };
+        a.Wall._renderers = a.Pool.Select(d =>
+        {
+            var r = d.AddComponent<MeshRenderer>();
+            r.sharedMaterials = new[] { new Material("Unlit/Texture"), new Material("Unlit/Texture"), shirt };
+            return (Renderer)r;
+        }).ToArray();
+
+        a.Wall.setWallAlpha(false);
+        Assert.Equal("Transparent/Diffuse", shirt.shader);
+        Assert.Equal(new Color(0.2f, 0.3f, 0.9f, 0.4f), shirt.color);
+        Assert.All(a.Wall._renderers, r =>
+        {
+            Assert.Equal("Unlit/Texture", r.sharedMaterials[0].shader);
+            Assert.Equal(0.4f, r.sharedMaterials[0].color.a);
+            Assert.Equal(0.4f, r.sharedMaterials[1].color.a);
+        });
+
+        a.Wall.setWallAlpha(true);
+        Assert.Equal("Diffuse", shirt.shader);
+        Assert.Equal(new Color(0.2f, 0.3f, 0.9f, 1f), shirt.color);
+    }
 }

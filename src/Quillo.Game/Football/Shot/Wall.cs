@@ -22,6 +22,8 @@ public class Wall : Behaviour
     public Transform _sphere;
     public Transform _sphere1;
     public bool _isWall;
+    /// <summary>One renderer per defender; materials 0 and 1 carry the shirt numbers, 2 the shirt.</summary>
+    public Renderer[] _renderers = Array.Empty<Renderer>();
 
     public bool IsWall
     {
@@ -73,6 +75,21 @@ public class Wall : Behaviour
             body.transform.position = at;
             at.X += step;
             body.SetActive(true);
+        }
+    }
+
+    /// <summary>Solid defenders for the front view, see-through ones for the view from behind the goal.</summary>
+    public void setWallAlpha(bool isFront)
+    {
+        float alpha = isFront ? 1f : 0.4f;
+        foreach (var renderer in _renderers)
+        {
+            var mats = renderer.sharedMaterials;
+            Material number1 = mats[0], number2 = mats[1], shirt = mats[2];
+            shirt.shader = isFront ? "Diffuse" : "Transparent/Diffuse";
+            number1.color = number1.color.WithAlpha(alpha);
+            number2.color = number2.color.WithAlpha(alpha);
+            shirt.color = shirt.color.WithAlpha(alpha);
         }
     }
 
