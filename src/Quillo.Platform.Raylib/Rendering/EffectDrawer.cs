@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quillo.Core;
 using Raylib_cs;
+using Material = Quillo.Core.Material;
+using Mesh = Quillo.Core.Mesh;
+using Color = Quillo.Core.Color;
 using CoreColor = Quillo.Core.Color;
 
 namespace Quillo.Platform.Raylib;
@@ -30,7 +33,6 @@ internal sealed class EffectDrawer
             case TrailRenderer trail: DrawTrail(trail, material, tint); break;
             case Quillo.Core.ParticleSystem ps: DrawParticles(ps, material, tint); break;
             case Billboard bb: DrawBillboard(bb, material, tint, cam); break;
-            case TextMesh text: WorldText.Draw(text, tint); break;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -41,15 +43,17 @@ internal sealed class EffectDrawer
     {
         int n = line.positionCount;
         int segments = line.loop ? n : n - 1;
-        Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture));
         Rlgl.Begin(DrawMode.Triangles);
+        // A new primitive mode starts a batch entry with the default texture, so the texture comes after Begin.
+        Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture));
         for (int i = 0; i < segments; i++)
         {
             int j = (i + 1) % n;
             float t0 = i / (float)Math.Max(1, segments), t1 = (i + 1) / (float)Math.Max(1, segments);
             var a = line.WorldPosition(i);
             var b = line.WorldPosition(j);
-            var ta = Tangent(line, i, n), tb = Tangent(line, j, n);
+            var ta = Tangent(line, i, n);
+            var tb = Tangent(line, j, n);
             Ribbon(a, b, ta, tb,
                 Mathf.Lerp(line.startWidth, line.endWidth, t0), Mathf.Lerp(line.startWidth, line.endWidth, t1),
                 CoreColor.Lerp(line.startColor, line.endColor, t0) * tint, CoreColor.Lerp(line.startColor, line.endColor, t1) * tint, t0, t1);
@@ -71,8 +75,9 @@ internal sealed class EffectDrawer
         // The trail runs from its oldest point to the object's position now.
         int points = n + 1;
         if (points < 2) return;
-        Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture));
         Rlgl.Begin(DrawMode.Triangles);
+        // A new primitive mode starts a batch entry with the default texture, so the texture comes after Begin.
+        Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture));
         float life = MathF.Max(1e-4f, trail.time);
         for (int i = 0; i < points - 1; i++)
         {
@@ -118,8 +123,9 @@ internal sealed class EffectDrawer
     void DrawParticles(Quillo.Core.ParticleSystem ps, Material m, CoreColor tint)
     {
         var tex = m?.mainTexture ?? SoftDot();
-        Rlgl.SetTexture(GpuTextures.IdOf(tex));
         Rlgl.Begin(DrawMode.Triangles);
+        // A new primitive mode starts a batch entry with the default texture, so the texture comes after Begin.
+        Rlgl.SetTexture(GpuTextures.IdOf(tex));
         var all = ps.Particles;
         for (int i = 0; i < all.Length; i++)
         {
@@ -138,8 +144,9 @@ internal sealed class EffectDrawer
     void DrawBillboard(Billboard bb, Material m, CoreColor tint, Camera cam)
     {
         bb.Axes(cam, out var right, out var up);
-        Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture));
         Rlgl.Begin(DrawMode.Triangles);
+        // A new primitive mode starts a batch entry with the default texture, so the texture comes after Begin.
+        Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture));
         Quad(bb.transform.position, right * 0.5f, up * 0.5f, bb.color * tint);
         Rlgl.End();
     }
@@ -171,5 +178,5 @@ internal sealed class EffectDrawer
         return _softDot;
     }
 
-    public void Unload() => WorldText.Unload();
+    public void Unload() { }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quillo.Core;
 using Raylib_cs;
+using Material = Quillo.Core.Material;
+using Mesh = Quillo.Core.Mesh;
+using Color = Quillo.Core.Color;
 
 namespace Quillo.Platform.Raylib;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quillo.Core;
 using Raylib_cs;
+using Material = Quillo.Core.Material;
+using Mesh = Quillo.Core.Mesh;
+using Color = Quillo.Core.Color;
 using CoreColor = Quillo.Core.Color;
 using CoreRenderTexture = Quillo.Core.RenderTexture;
 
@@ -24,6 +27,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     readonly Dictionary<Camera, CoreRenderTexture> _effectSources = new(ReferenceEqualityComparer.Instance);
     Camera3D _dummy = new() { Position = new Vector3(0, 0, -1), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
     bool _shaderBound;
+    BlendMode _blend = BlendMode.Alpha;
     Matrix4x4 _viewProjection;
     Vector3 _eye;
 
@@ -97,6 +101,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        _blend = BlendMode.Alpha;
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableScissorTest();
 
@@ -178,18 +183,21 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         }
         EndShader();
         _effects.Draw(item.renderer, item.material, cam);
+        _blend = (BlendMode)(-1);   // the effect chose its own blending
     }
 
     void DrawMesh(MeshRenderer mr, int subMesh, Material m)
     {
         var kind = Shaders.KindOf(m.shader);
-        BeginShader();
-        switch (kind)
+        // Changing the blend mode flushes raylib's batch, which unbinds programs: set it before binding ours.
+        var blend = kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha;
+        if (blend != _blend)
         {
-            case ShaderKind.Additive: Rlgl.SetBlendMode(BlendMode.Additive); break;
-            case ShaderKind.LitTransparent or ShaderKind.UnlitTransparent: Rlgl.SetBlendMode(BlendMode.Alpha); break;
-            default: Rlgl.SetBlendMode(BlendMode.Alpha); break;
+            EndShader();
+            Rlgl.SetBlendMode(blend);
+            _blend = blend;
         }
+        BeginShader();
         bool doubleSided = m.GetFloat("_Cull") == 0f && m.HasProperty("_Cull");
         if (doubleSided) Rlgl.DisableBackfaceCulling();
         var c = m.color;

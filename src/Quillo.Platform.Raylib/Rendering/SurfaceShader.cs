@@ -53,7 +53,8 @@ void main() {
     vec4 albedo = texture(uTexture, vUv) * uColor * vColor;
     vec3 rgb = albedo.rgb;
     if (uMode.x > 0.5) {
-        vec3 n = normalize(gl_FrontFacing ? vNormal : -vNormal);
+        // The engine's winding is mirrored on screen, so its front faces are the ones GL calls back faces.
+        vec3 n = normalize(gl_FrontFacing ? -vNormal : vNormal);
         vec3 toLight = -normalize(uLightDirection);
         float diffuse = max(dot(n, toLight), 0.0);
         vec3 toEye = normalize(uEye - vWorld);
