@@ -1,0 +1,72 @@
+namespace Quillo.Core;
+
+/// <summary>
+/// An on/off switch: a click or Return flips <see cref="isOn"/> and raises <see cref="onValueChanged"/>; the
+/// check <see cref="graphic"/> shows only while on. In a <see cref="ToggleGroup"/> at most one is on.
+/// </summary>
+public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
+{
+    public Graphic graphic;
+    public ToggleGroup group;
+    public ActionEvent<bool> onValueChanged = new();
+    bool _isOn = true;
+
+    public bool isOn
+    {
+        get => _isOn;
+        set => Set(value, true);
+    }
+
+    public void SetIsOnWithoutNotify(bool value) => Set(value, false);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ShowGraphic();
+    }
+
+    protected override void OnEnable()
+    {
+        if (group != null) group.Register(this);
+        ShowGraphic();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (group != null) group.Unregister(this);
+    }
+
+    void Set(bool value, bool notify)
+    {
+        if (_isOn == value) return;
+        if (!value && group != null && !group.allowSwitchOff && group.IsActiveToggle(this)) return;
+        _isOn = value;
+        if (value && group != null) group.NotifyToggleOn(this);
+        ShowGraphic();
+        if (notify) onValueChanged.Invoke(value);
+    }
+
+    /// <summary>Another toggle of the group came on.</summary>
+    internal void ForceOff()
+    {
+        _isOn = false;
+        ShowGraphic();
+        onValueChanged.Invoke(false);
+    }
+
+    internal void ShowGraphic()
+    {
+        if (graphic != null) graphic.StateAlpha = _isOn ? 1f : 0f;
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (IsInteractable()) isOn = !isOn;
+    }
+
+    public void OnSubmit()
+    {
+        if (IsInteractable()) isOn = !isOn;
+    }
+}
