@@ -50,7 +50,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Seconds into the main clip.</summary>
     public float time
     {
-        get => _main != null && _main.clip == clip ? (float)_main.position : 0f;
+        get => _main != null && _main.playing && _main.clip == clip ? (float)_main.position : 0f;
         set
         {
             if (_main == null || clip == null) return;

@@ -7,9 +7,22 @@ namespace Quillo.Core;
 public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public Graphic graphic;
-    public ToggleGroup group;
+    ToggleGroup _group;
     public ActionEvent<bool> onValueChanged = new();
     bool _isOn = true;
+
+    /// <summary>The group that keeps one toggle on; setting it joins that group.</summary>
+    public ToggleGroup group
+    {
+        get => _group;
+        set
+        {
+            if (_group == value) return;
+            _group?.Unregister(this);
+            _group = value;
+            if (_group != null && isActiveAndEnabled) _group.Register(this);
+        }
+    }
 
     public bool isOn
     {
@@ -27,14 +40,14 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     protected override void OnEnable()
     {
-        if (group != null) group.Register(this);
+        if (_group != null) _group.Register(this);
         ShowGraphic();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (group != null) group.Unregister(this);
+        if (_group != null) _group.Unregister(this);
     }
 
     void Set(bool value, bool notify)

@@ -195,7 +195,7 @@ public class EventSystemTests
         UiFixture.Tap(host, 500, 360);   // B on turns A off
         UiFixture.Tap(host, 500, 360);   // B is the only one on: it stays on
         UiFixture.Tap(host, 900, 360);   // a free toggle just flips
-        Assert.Equal(new[] { "Afalse", "Btrue", "Sfalse" }, events);
+        Assert.Equal(new[] { "AFalse", "BTrue", "SFalse" }, events);
         Assert.Equal(0f, solo.graphic.DrawColor.a);
         Assert.Equal(1f, b.graphic.DrawColor.a);
     }
@@ -239,7 +239,7 @@ public class EventSystemTests
         host.RunFrames(1);
         UiFixture.Tap(host, 640, 200);      // pressing another control ends the edit
         Assert.Equal(new[] { "PlayerX", "PlayerXY" }, ended);
-        Assert.Equal(8 + 1 + 1, changes);   // 8 letters, one backspace pair counted twice less one? see below
+        Assert.Equal(8 + 3 + 1, changes);   // eight letters, two backspaces and an X, then a Y
     }
 
     [Fact]
