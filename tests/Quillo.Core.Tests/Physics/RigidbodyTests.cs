@@ -111,6 +111,8 @@ public class RigidbodyTests
         ball.AddForce(new Vector3(-5f * 0.43f, 9f * 0.43f, 0f), ForceMode.Impulse);
         Assert.Equal(new Vector3(-5f, 9f, 0f), ball.velocity);
         host.RunFrames(1);
+        // Gravity acts from the first free step, as a flight preview assumes.
+        Assert.Equal(9f - 9.81f * PhysicsScene.Step, ball.velocity.Y, 4);
         Assert.True(ball.position.Y > 3f);
     }
 
