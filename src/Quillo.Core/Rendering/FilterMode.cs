@@ -1,0 +1,4 @@
+namespace Quillo.Core;
+
+/// <summary>How a texture is sampled between pixels.</summary>
+public enum FilterMode { Point, Bilinear, Trilinear }

@@ -1,0 +1,103 @@
+namespace Quillo.Core;
+
+/// <summary>
+/// An RGBA8 image kept on the CPU. Pixel (0, 0) is the lower-left corner and rows run upward, so texture
+/// coordinate v = 0 is the bottom row. <see cref="SetPixel"/> writes at once; <see cref="Apply"/> publishes
+/// the change (bumps <see cref="Texture.Version"/>) so the window uploads it once.
+/// Backends that draw with a top-left origin (2D blits) flip the rows themselves.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    byte[] _pixels;
+
+    public Texture2D(int width, int height)
+    {
+        if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
+        this.width = width;
+        this.height = height;
+        _pixels = new byte[width * height * 4];
+        name = "Texture2D";
+    }
+
+    /// <summary>Makes a texture of one colour.</summary>
+    public static Texture2D Filled(int width, int height, Color color)
+    {
+        var t = new Texture2D(width, height);
+        t.Fill(color);
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>The raw rows, bottom row first, 4 bytes (r, g, b, a) per pixel. Call <see cref="Apply"/> after writing.</summary>
+    public byte[] GetRawData() => _pixels;
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, width - 1);
+        y = Math.Clamp(y, 0, height - 1);
+        int i = (y * width + x) * 4;
+        return new Color(_pixels[i] / 255f, _pixels[i + 1] / 255f, _pixels[i + 2] / 255f, _pixels[i + 3] / 255f);
+    }
+
+    /// <summary>Bilinear sample at texture coordinates (u, v) in 0..1, clamped.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        float fx = Math.Clamp(u, 0f, 1f) * (width - 1), fy = Math.Clamp(v, 0f, 1f) * (height - 1);
+        int x0 = (int)fx, y0 = (int)fy;
+        float tx = fx - x0, ty = fy - y0;
+        var bottom = Color.Lerp(GetPixel(x0, y0), GetPixel(x0 + 1, y0), tx);
+        var top = Color.Lerp(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), tx);
+        return Color.Lerp(bottom, top, ty);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        int i = (y * width + x) * 4;
+        _pixels[i] = ToByte(c.r);
+        _pixels[i + 1] = ToByte(c.g);
+        _pixels[i + 2] = ToByte(c.b);
+        _pixels[i + 3] = ToByte(c.a);
+    }
+
+    /// <summary>All pixels, bottom row first.</summary>
+    public Color[] GetPixels()
+    {
+        var all = new Color[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) all[y * width + x] = GetPixel(x, y);
+        return all;
+    }
+
+    public void SetPixels(Color[] colors)
+    {
+        if (colors == null || colors.Length != width * height)
+            throw new ArgumentException($"SetPixels needs {width * height} colours, got {colors?.Length ?? 0}");
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) SetPixel(x, y, colors[y * width + x]);
+    }
+
+    public void Fill(Color c)
+    {
+        byte r = ToByte(c.r), g = ToByte(c.g), b = ToByte(c.b), a = ToByte(c.a);
+        for (int i = 0; i < _pixels.Length; i += 4)
+        {
+            _pixels[i] = r; _pixels[i + 1] = g; _pixels[i + 2] = b; _pixels[i + 3] = a;
+        }
+    }
+
+    /// <summary>Changes the size; the pixels are cleared to transparent black.</summary>
+    public void Reinitialize(int newWidth, int newHeight)
+    {
+        if (newWidth < 1 || newHeight < 1) throw new ArgumentOutOfRangeException(nameof(newWidth));
+        width = newWidth;
+        height = newHeight;
+        _pixels = new byte[newWidth * newHeight * 4];
+        Version++;
+    }
+
+    /// <summary>Publishes the pixel changes to the renderer.</summary>
+    public void Apply() => Version++;
+
+    static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
+}

@@ -1,0 +1,4 @@
+namespace Quillo.Core;
+
+/// <summary>What a texture shows outside 0..1 texture coordinates.</summary>
+public enum TextureWrapMode { Repeat, Clamp }
