@@ -103,7 +103,7 @@ public class CameraManager : Behaviour
         var ball = Shoot.share._ball.transform;
         LookAt().target = ball;
         Vector3 b = ball.position;
-        _tweenCamera = Tween.Move(_cameraMain, new Vector3(b.X * testXZ, testY, b.Z * testXZ), 3f).SetEase(Ease.Linear);
+        _tweenCamera = Tween.Move(_cameraMain.transform, new Vector3(b.X * testXZ, testY, b.Z * testXZ), 3f).SetEase(Ease.Linear);
     }
 
     /// <summary>Flies the main camera in from far behind, ending on the target's position and rotation.</summary>
@@ -115,8 +115,8 @@ public class CameraManager : Behaviour
         var main = _cameraMain.transform;
         main.localRotation = Quaternion.Identity;
         main.position = path[0];
-        Tween.Rotate(_cameraMain, target.rotation, 6f).SetEase(Ease.InOutQuad);
-        Tween.Path(_cameraMain, path, 6f).SetEase(Ease.InOutQuad).OnComplete(() =>
+        Tween.Rotate(main, target.rotation, 6f).SetEase(Ease.InOutQuad);
+        Tween.Path(main, new[] { path[1], path[2] }, 6f).SetEase(Ease.InOutQuad).OnComplete(() =>
         {
             callback?.Invoke();
             EventEndIntroMovement();

@@ -42,6 +42,9 @@ public class GoalDetermine : Behaviour
     public float _count3;
     public float _distance;
 
+    Vector3 _badgeGrowth = new(0.6f, 0.6f, 1f), _badgePulse;
+    Tweener _badgePulseTween;
+
     protected override void Awake()
     {
         share = this;
@@ -181,10 +184,16 @@ public class GoalDetermine : Behaviour
         Log.Info("Goal Done");
         LevelFlowLink.ShowLevelSuccess();
 
-        Tween.ScaleAdd(badge, new Vector3(0.3f, 0.3f, 0f), 0.25f).SetEase(Ease.Linear).SetLoops(-1, LoopType.PingPong);
+        // The pulse adds to the growing scale rather than fighting it for the same transform.
+        _badgePulseTween?.Kill();
+        _badgePulse = Vector3.Zero;
+        _badgePulseTween = Tween.Vector(() => _badgePulse, v => { _badgePulse = v; ApplyBadgeScale(); }, new Vector3(0.3f, 0.3f, 0f), 0.25f)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.PingPong).SetLink(badge);
         _matCenter.mainTexture = area is Area.Normal or Area.None ? _centerNormal : _centerCritical;
-        badge.transform.localScale = new Vector3(0.6f, 0.6f, 1f);
-        Tween.Scale(badge, new Vector3(0.9f, 0.9f, 1f), 3f).SetEase(Ease.Linear).OnComplete(gameObject, nameof(animationFinished));
+        _badgeGrowth = new Vector3(0.6f, 0.6f, 1f);
+        ApplyBadgeScale();
+        Tween.Vector(() => _badgeGrowth, v => { _badgeGrowth = v; ApplyBadgeScale(); }, new Vector3(0.9f, 0.9f, 1f), 3f)
+            .SetEase(Ease.Linear).SetLink(badge).OnComplete(gameObject, nameof(animationFinished));
 
         SetTintAlpha(BadgeMaterial(), 0.5f);
         Tween.Float(gameObject, 0.5f, 1f, 0.5f).SetEase(Ease.InCubic)
@@ -202,7 +211,14 @@ public class GoalDetermine : Behaviour
         Tween.Float(gameObject, 1f, 0f, 0.5f).SetEase(Ease.OutCubic).OnUpdate(gameObject, nameof(onUpdateColor));
     }
 
-    void animationFinished() => _prefabGoalSuccess.SetActive(false);
+    void ApplyBadgeScale() => _prefabGoalSuccess.transform.localScale = _badgeGrowth + _badgePulse;
+
+    void animationFinished()
+    {
+        _badgePulseTween?.Kill();
+        _badgePulseTween = null;
+        _prefabGoalSuccess.SetActive(false);
+    }
 
     /// <summary>Lights every high-score highlight of the goal, then fades the top one out.</summary>
     public void flashingHighScoreAreas()
