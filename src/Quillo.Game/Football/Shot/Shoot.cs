@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quillo.Core;
+using Random = Quillo.Core.Random;
 using Quillo.Game.Football.Campaign;
 
 namespace Quillo.Game.Football.Shot;

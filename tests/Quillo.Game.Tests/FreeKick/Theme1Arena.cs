@@ -3,7 +3,7 @@ using Quillo.Core;
 using Quillo.Game;
 using Quillo.Game.Football.Shot;
 
-namespace Quillo.Game.Tests.Football;
+namespace Quillo.Game.Tests.FreeKick;
 
 /// <summary>The real "Theme1" arena in the headless host, with scripted swipes and the verdicts it reaches.</summary>
 sealed class Theme1Arena : IDisposable

@@ -1,7 +1,7 @@
 using Quillo.Core;
 using Quillo.Game.Football.Shot;
 
-namespace Quillo.Game.Tests.Football;
+namespace Quillo.Game.Tests.FreeKick;
 
 public class SoundManagerTests
 {
