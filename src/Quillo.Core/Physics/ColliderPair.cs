@@ -5,9 +5,9 @@ namespace Quillo.Core;
 /// <summary>Two colliders that touch (or overlap, for a trigger), as seen from A; A has the lower id.</summary>
 internal sealed class ColliderPair
 {
-    public readonly Collider A;
-    public readonly Collider B;
-    public readonly bool IsTrigger;
+    public Collider A { get; private set; }
+    public Collider B { get; private set; }
+    public bool IsTrigger { get; private set; }
     public int SeenStep;
     public bool IsNew = true;
     /// <summary>Velocity of B relative to A.</summary>
@@ -16,11 +16,25 @@ internal sealed class ColliderPair
     public int PointCount;
     public Collision StayForA, StayForB;
 
-    public ColliderPair(Collider a, Collider b, bool isTrigger)
+    /// <summary>Readies a new or recycled pair for two colliders.</summary>
+    public ColliderPair Reset(Collider a, Collider b, bool isTrigger)
     {
         A = a;
         B = b;
         IsTrigger = isTrigger;
+        IsNew = true;
+        SeenStep = int.MinValue;
+        PointCount = 0;
+        RelativeVelocity = Vector3.Zero;
+        return this;
+    }
+
+    /// <summary>Forgets the colliders so a recycled pair keeps nothing alive.</summary>
+    public void Release()
+    {
+        A = B = null;
+        PointCount = 0;
+        Array.Clear(Points);
     }
 
     public static long KeyOf(Collider a, Collider b)

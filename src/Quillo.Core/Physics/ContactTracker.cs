@@ -35,6 +35,8 @@ internal sealed class ContactTracker
     readonly List<PairEvent> _events = new();
     readonly List<PairEvent> _pendingExits = new();
     readonly List<Behaviour> _receivers = new();
+    readonly Stack<ColliderPair> _spare = new();
+    readonly List<ColliderPair> _ended = new();
 
     public ContactTracker(PhysicsWorld physics) => _physics = physics;
 
@@ -52,7 +54,7 @@ internal sealed class ContactTracker
         long key = ColliderPair.KeyOf(a, b);
         if (_pairs.TryGetValue(key, out var pair)) return pair;
         if (a.PhysicsId > b.PhysicsId) (a, b) = (b, a);
-        pair = new ColliderPair(a, b, isTrigger) { SeenStep = int.MinValue };
+        pair = (_spare.Count > 0 ? _spare.Pop() : new ColliderPair()).Reset(a, b, isTrigger);
         _pairs.Add(key, pair);
         _active.Add(pair);
         return pair;
@@ -69,6 +71,7 @@ internal sealed class ContactTracker
             {
                 _pairs.Remove(ColliderPair.KeyOf(p.A, p.B));
                 if (!p.IsNew) _pendingExits.Add(new PairEvent(p, EventKind.Exit));
+                else _ended.Add(p);
                 continue;
             }
             _active[k++] = p;
@@ -96,13 +99,24 @@ internal sealed class ContactTracker
             {
                 _pairs.Remove(ColliderPair.KeyOf(p.A, p.B));
                 if (!p.IsNew) _events.Add(new PairEvent(p, EventKind.Exit));
+                else _ended.Add(p);
                 continue;
             }
             _active[k++] = p;
         }
         _active.RemoveRange(k, _active.Count - k);
-        for (int i = 0; i < _events.Count; i++) Dispatch(_events[i]);
+        for (int i = 0; i < _events.Count; i++)
+        {
+            Dispatch(_events[i]);
+            if (_events[i].Kind == EventKind.Exit) _ended.Add(_events[i].Pair);
+        }
         _events.Clear();
+        foreach (var p in _ended)
+        {
+            p.Release();
+            _spare.Push(p);
+        }
+        _ended.Clear();
     }
 
     static bool BothAsleep(ColliderPair p)

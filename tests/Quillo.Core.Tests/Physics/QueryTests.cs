@@ -35,6 +35,27 @@ public class QueryTests
     }
 
     [Fact]
+    public void Ray_through_a_camera_pixel_hits_the_object_drawn_there()
+    {
+        using var host = PhysicsScene.Host();
+        var eye = new GameObject("Eye");
+        eye.transform.position = new Vector3(0f, 1.5f, -5f);
+        eye.transform.rotation = VectorMath.Euler(new Vector3(6f, 10f, 0f));
+        var camera = eye.AddComponent<Camera>();
+        var box = Box("Board", new Vector3(1f, 1f, 5f));
+        // A point on the board's near face (z = 4.5), and the pixel it is drawn at.
+        var onFace = new Vector3(1.2f, 0.8f, 4.5f);
+        Vector3 pixel = camera.WorldToScreenPoint(onFace);
+
+        Assert.True(P.Raycast(camera.ScreenPointToRay(pixel), out var hit));
+        Assert.Same(box.GetComponent<BoxCollider>(), hit.collider);
+        Assert.True(Vector3.Distance(onFace, hit.point) < 1E-3f, $"hit {hit.point}, expected {onFace}");
+
+        Vector3 beside = camera.WorldToScreenPoint(new Vector3(3f, 0.8f, 4.5f));
+        Assert.False(P.Raycast(camera.ScreenPointToRay(beside), out _));
+    }
+
+    [Fact]
     public void Ray_casts_honour_layer_masks_and_clear_the_record_on_a_miss()
     {
         using var host = PhysicsScene.Host();

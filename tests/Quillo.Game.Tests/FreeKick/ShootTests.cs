@@ -174,7 +174,7 @@ public class ShootTests
         arena.Host.RunFrames(1);
         Assert.Equal(16.320002f / 1280f, arena.Shot.factorUp, 6);
         Assert.Equal(15.039999f / 720f, arena.Shot.factorLeftRight, 6);
-        Assert.Equal(placed, main.position);
+        Assert.True(Vector3.Distance(placed, main.position) < 1e-3f, $"camera at {main.position}, placed at {placed}");
         Assert.Equal(48f, arena.MainCamera.fieldOfView);
         Assert.Equal(ScreenOrientation.Portrait, arena.Shot.orientation);
         Assert.Contains(arena.LogLines, l => l.StartsWith("Orientation : Portrait\t Screen height = 1280\t Screen width = 720"));

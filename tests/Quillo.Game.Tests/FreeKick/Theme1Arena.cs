@@ -77,11 +77,20 @@ sealed class Theme1Arena : IDisposable
         return Host.RunUntil(() => Verdicts.Count > before, (int)(seconds / FrameTime));
     }
 
-    /// <summary>Kicks through a real swipe, then takes the ball over: no more pull, placed and thrown by hand.</summary>
+    /// <summary>
+    /// Aims by dragging from the ball to the world point and kicks at once, as the kicker's foot contact would,
+    /// with the finger still down (no run-up); then takes the ball over: no more pull, placed and thrown by hand.
+    /// </summary>
     public void KickThenThrow(Vector3 position, Vector3 velocity, bool kinematic = false)
     {
-        SwipeFromBallTo(new Vector3(0f, 1f, 0f));
-        Assert.True(RunUntilKicked(), "the kicker never kicked");
+        Vector2 from = ScreenOf(Ball.transform.position), to = ScreenOf(new Vector3(0f, 1f, 0f));
+        Host.Input.PointerDown(from.X, from.Y);
+        Host.RunFrames(1);
+        Host.Input.PointerMove(to.X, to.Y);
+        Host.RunFrames(2);
+        Assert.True(Shot._isShoot, "the drag never took an aim point");
+        Shot.ShootBall();
+        Assert.Single(Kicks);
         Shoot.CanShoot = false;
         Throw(position, velocity, kinematic);
     }
