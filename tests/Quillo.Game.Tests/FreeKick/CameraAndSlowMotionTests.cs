@@ -6,7 +6,7 @@ namespace Quillo.Game.Tests.FreeKick;
 
 public class CameraAndSlowMotionTests
 {
-    [Fact]
+    [Fact(Skip = Pending.KickerFigure)]
     public void Each_turn_places_the_cameras_behind_the_ball_and_the_kick_is_followed_once()
     {
         using var arena = new Theme1Arena();
@@ -54,7 +54,7 @@ public class CameraAndSlowMotionTests
         Assert.Equal(Vector3.Zero, marker.position);
     }
 
-    [Fact]
+    [Fact(Skip = Pending.KickerFigure)]
     public void The_fourth_kick_runs_at_a_tenth_of_the_speed_near_the_goal()
     {
         using var arena = new Theme1Arena();

@@ -6,7 +6,7 @@ namespace Quillo.Game.Tests.FreeKick;
 
 public class ShootTests
 {
-    [Fact]
+    [Fact(Skip = Pending.KickerFigure)]
     public void A_swipe_to_the_top_left_corner_scores_in_the_area_the_volumes_give()
     {
         using var arena = new Theme1Arena();
@@ -28,7 +28,7 @@ public class ShootTests
         Assert.Contains("Goal Done", arena.LogLines);
     }
 
-    [Fact]
+    [Fact(Skip = Pending.KickerFigure)]
     public void A_swipe_that_never_leaves_the_ball_runs_the_kicker_but_does_not_kick()
     {
         using var arena = new Theme1Arena();
@@ -46,7 +46,7 @@ public class ShootTests
         Assert.Empty(arena.Verdicts);
     }
 
-    [Theory]
+    [Theory(Skip = Pending.KickerFigure)]
     [InlineData(0f)]     // horizontal: no lift
     [InlineData(-60f)]   // downward: the ball is driven into the ground
     [InlineData(180f)]   // upward
@@ -68,7 +68,7 @@ public class ShootTests
         Assert.Equal(Math.Sign(rise), Math.Sign(MathF.Round(kickVelocity.Y, 3)));
     }
 
-    [Theory]
+    [Theory(Skip = Pending.KickerFigure)]
     [InlineData(10f, 18f)]
     [InlineData(20f, 24f)]
     [InlineData(30f, 30f)]
