@@ -10,5 +10,7 @@ public static class GameSetup
         ComponentTypes.Register(typeof(GameSetup).Assembly);
         Art.ArtSetup.Install();
         engine.SceneSource = new SceneFileSource(engine.Options);
+        Football.Shot.GoalBadgeArt.Register();
+        Meshes.RegisterResources();
     }
 }
