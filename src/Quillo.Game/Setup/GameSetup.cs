@@ -12,5 +12,6 @@ public static class GameSetup
         engine.SceneSource = new SceneFileSource(engine.Options);
         Football.Shot.GoalBadgeArt.Register();
         Meshes.RegisterResources();
+        ArtResources.Register();
     }
 }
