@@ -9,5 +9,7 @@ public static class GameSetup
     {
         ComponentTypes.Register(typeof(GameSetup).Assembly);
         engine.SceneSource = new SceneFileSource(engine.Options);
+        Football.Shot.GoalBadgeArt.Register();
+        Meshes.RegisterResources();
     }
 }
