@@ -10,6 +10,7 @@ public static class GameSetup
         ComponentTypes.Register(typeof(GameSetup).Assembly);
         engine.SceneSource = new SceneFileSource(engine.Options);
         Football.Shot.GoalBadgeArt.Register();
+        Football.Shot.KeeperAnimations.Register();
         Meshes.RegisterResources();
     }
 }
