@@ -87,12 +87,18 @@ public class GoalKeeper : Behaviour
     {
         Shoot.EventShoot += OnShoot;
         GoalDetermine.EventFinishShoot += OnFinishShoot;
+        TakeSceneReferences();
+        _previousPos = _ball.position;
+        _isShootEnd = true;
+    }
+
+    // The shot controller may reset the keeper before the keeper's own start has run.
+    void TakeSceneReferences()
+    {
         _ballTarget = BallTarget.share.transform;
         _animatorSave = GoalKeeperClone.share.GetComponent<Animator>();
         _ball = Shoot.share.transform;
         _ballBody = Shoot.share._ball;
-        _previousPos = _ball.position;
-        _isShootEnd = true;
     }
 
     protected override void OnDestroy()
@@ -111,7 +117,9 @@ public class GoalKeeper : Behaviour
 
     public void reset()
     {
+        if (_ball == null) TakeSceneReferences();
         _isTouchedTheBall = 1;
+        _partsTouchingBall = 0;
         _isJumped = true;
         _animator.Play("idle");
         placeGK();
