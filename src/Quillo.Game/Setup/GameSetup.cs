@@ -8,6 +8,7 @@ public static class GameSetup
     public static void Install(Engine engine)
     {
         ComponentTypes.Register(typeof(GameSetup).Assembly);
+        Art.ArtSetup.Install();
         engine.SceneSource = new SceneFileSource(engine.Options);
         Football.Shot.GoalBadgeArt.Register();
         Football.Shot.KeeperAnimations.Register();
