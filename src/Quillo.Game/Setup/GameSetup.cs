@@ -13,5 +13,6 @@ public static class GameSetup
         Football.Shot.GoalBadgeArt.Register();
         Football.Shot.KeeperAnimations.Register();
         Meshes.RegisterResources();
+        ArtResources.Register();
     }
 }
