@@ -11,5 +11,6 @@ public static class GameSetup
         engine.SceneSource = new SceneFileSource(engine.Options);
         Football.Shot.GoalBadgeArt.Register();
         Meshes.RegisterResources();
+        Art.Figures.FigureControllers.Register();
     }
 }
