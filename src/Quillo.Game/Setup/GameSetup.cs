@@ -8,9 +8,11 @@ public static class GameSetup
     public static void Install(Engine engine)
     {
         ComponentTypes.Register(typeof(GameSetup).Assembly);
+        Art.ArtSetup.Install();
         engine.SceneSource = new SceneFileSource(engine.Options);
         Football.Shot.GoalBadgeArt.Register();
         Meshes.RegisterResources();
+        ArtResources.Register();
         Art.Figures.FigureControllers.Register();
     }
 }
