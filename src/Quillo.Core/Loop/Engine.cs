@@ -48,6 +48,7 @@ public sealed class Engine
         _current = engine;
         if (engine.Options.Seed is int seed) Random.InitState(seed);
         Resources.UseAssetsDirectory(engine.Options.AssetsDirectory);
+        SettingsStore.Open(engine.Options.DataDirectory);
         EngineStarted?.Invoke(engine);
         return engine;
     }
@@ -102,9 +103,9 @@ public sealed class Engine
         Lifecycle.RunUpdate();
         Scheduler.RunDueInvokes();
         Scheduler.ResumeFrameWaits();
-        foreach (var s in _systems) s.Animate(delta);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(delta); // by index: an animation event may start the first tween and so add a system
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems) s.BeforeRender();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].BeforeRender();
         Renderer?.Render();
         Scheduler.ResumeEndOfFrame();
         DestroyDue();
@@ -125,7 +126,7 @@ public sealed class Engine
             Time.InFixedStep = true;
             Time.fixedTime += step;
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systems) s.FixedStep(step);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
             Scheduler.ResumeFixedWaits();
             Time.InFixedStep = false;
         }
@@ -216,7 +217,9 @@ public sealed class Engine
     public void Stop()
     {
         Shutdown();
-        if (ReferenceEquals(_current, this)) _current = null;
+        if (!ReferenceEquals(_current, this)) return;
+        _current = null;
+        SettingsStore.Close();
     }
 }
 
