@@ -11,6 +11,9 @@ public static class GameSetup
         Art.ArtSetup.Install();
         engine.SceneSource = new SceneFileSource(engine.Options);
         Football.Shot.GoalBadgeArt.Register();
+        Football.Shot.KeeperAnimations.Register();
         Meshes.RegisterResources();
+        ArtResources.Register();
+        Art.Figures.FigureControllers.Register();
     }
 }
