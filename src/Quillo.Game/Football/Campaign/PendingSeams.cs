@@ -1,0 +1,64 @@
+// TEMPORARY: stand-ins for engine and gameplay types that other branches are still building.
+// Deleted as soon as the real ones are merged; never published to main.
+using System.Numerics;
+
+namespace Quillo.Core
+{
+    public static class SettingsStore
+    {
+        static readonly Dictionary<string, object> Values = new();
+        static SettingsStore() => ClassWideState.Register(() => Values.Clear());
+        public static int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        public static void SetInt(string key, int value) => Values[key] = value;
+        public static float GetFloat(string key, float defaultValue = 0f) => Values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+        public static void SetFloat(string key, float value) => Values[key] = value;
+        public static string GetString(string key, string defaultValue = "") => Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        public static void SetString(string key, string value) => Values[key] = value;
+        public static bool HasKey(string key) => Values.ContainsKey(key);
+        public static void DeleteKey(string key) => Values.Remove(key);
+        public static void DeleteAll() => Values.Clear();
+        public static void Save() { }
+    }
+
+    public class Text : Behaviour { public string text = ""; }
+
+    public enum Ease { Linear, OutQuad, InOutQuad, OutCubic }
+
+    public sealed class Tweener
+    {
+        public Action<float> Updated; public Action Completed; public Ease ease; public bool Killed;
+        public Tweener SetEase(Ease e) { ease = e; return this; }
+        public Tweener OnUpdate(Action a) { return this; }
+        public Tweener OnComplete(Action a) { Completed = a; return this; }
+        public void Kill() => Killed = true;
+    }
+
+    public static class Tween
+    {
+        public static Tweener Float(EngineObject owner, float from, float to, float duration, Action<float> onValue) => new() { Updated = onValue };
+        public static Tweener Move(Transform t, Vector3 to, float duration) => new();
+    }
+}
+
+namespace Quillo.Game.Football.Shot
+{
+    using Quillo.Core;
+    public class Shoot : Behaviour
+    {
+        public static Shoot share;
+        public static bool CanShoot;
+        public static event Action EventDidPrepareNewTurn = () => { };
+    }
+    public class Wall : Behaviour
+    {
+        public static Wall share;
+        public bool IsWall { get; set; }
+        public void setWall(Vector3 ballPosition) { }
+    }
+}
+
+namespace Quillo.Game.Menus
+{
+    public enum NameOfSounds { MainMenu, GamePlay, LevelComplete, LevelFail, ButtonClick, CoinPickupSound, WoodCrash, Explosion, BackButton, Wind, Ride, Error, CoinsCollect, KickSound }
+    public static class SoundManagerr { public static void PlaySound(NameOfSounds s) { } }
+}
