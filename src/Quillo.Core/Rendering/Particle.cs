@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Quillo.Core;
+
+/// <summary>One live particle (world-space position and velocity).</summary>
+public struct Particle
+{
+    public Vector3 position;
+    public Vector3 velocity;
+    public float age;
+    public float lifetime;
+    public float startSize;
+    public Color startColor;
+    public float rotation;
+
+    public float NormalizedAge => lifetime > 0f ? age / lifetime : 1f;
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quillo.Core;
+
+namespace Quillo.Core.Tests.Rendering;
+
+public class MeshTests
+{
+    [Theory]
+    [InlineData("cube", 0.5f)]
+    [InlineData("sphere", 0.5f)]
+    [InlineData("capsule", 1f)]
+    [InlineData("cylinder", 1f)]
+    public void Closed_primitives_face_outward_with_the_usual_size(string name, float halfHeight)
+    {
+        using var host = new HeadlessHost();
+        var mesh = Meshes.Get("mesh/" + name);
+        Assert.Equal(halfHeight, mesh.bounds.extents.Y, 3);
+        Assert.Equal(0.5f, mesh.bounds.extents.X, 2);
+        var v = mesh.vertices;
+        var t = mesh.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            var centroid = (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3f;
+            Assert.True(Vector3.Dot(face, centroid) > 0f, $"{name} triangle {i / 3} faces inward");
+        }
+        Assert.Same(mesh, Meshes.Get(name));
+    }
+
+    [Fact]
+    public void Plane_faces_up_and_quad_faces_a_camera_looking_along_z()
+    {
+        using var host = new HeadlessHost();
+        var plane = Meshes.Get("plane");
+        plane.RecalculateNormals();
+        Assert.All(plane.normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.Equal(10f, plane.bounds.size.X, 3);
+        var quad = Meshes.Get("quad");
+        quad.RecalculateNormals();
+        Assert.All(quad.normals, n => Assert.Equal(-Vector3.UnitZ, n));
+        int before = quad.Version;
+        quad.MarkChanged();
+        Assert.NotEqual(before, quad.Version);
+    }
+
+    [Fact]
+    public void Texture_pixels_round_trip_and_apply_bumps_the_version()
+    {
+        var tex = new Texture2D(4, 2);
+        tex.SetPixel(3, 1, new Color(1, 0.5f, 0, 1));
+        Assert.Equal(128, tex.GetRawData()[(1 * 4 + 3) * 4 + 1]);
+        Assert.Equal(1f, tex.GetPixel(3, 1).r);
+        int v = tex.Version;
+        tex.Apply();
+        Assert.True(tex.Version > v);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(0, 4));
+    }
+}
