@@ -49,12 +49,6 @@ namespace Quillo.Game.Football.Shot
         public static bool CanShoot;
         public static event Action EventDidPrepareNewTurn = () => { };
     }
-    public class Wall : Behaviour
-    {
-        public static Wall share;
-        public bool IsWall { get; set; }
-        public void setWall(Vector3 ballPosition) { }
-    }
 }
 
 namespace Quillo.Game.Menus
