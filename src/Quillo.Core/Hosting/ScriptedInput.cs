@@ -14,6 +14,7 @@ public sealed class ScriptedInput : IInputSource
     Vector2 _position;
     readonly bool[] _keys = new bool[(int)KeyCode.Count];
     readonly List<KeyCode> _releaseNextFrame = new();
+    readonly List<KeyCode> _pressedForOneFrame = new();
     readonly System.Text.StringBuilder _typed = new();
     int _frame;
     float _time;
@@ -40,7 +41,7 @@ public sealed class ScriptedInput : IInputSource
     public void PressKey(KeyCode k)
     {
         _keys[(int)k] = true;
-        _releaseNextFrame.Add(k);
+        _pressedForOneFrame.Add(k);
     }
 
     public void Type(string text) => _typed.Append(text);
@@ -58,6 +59,9 @@ public sealed class ScriptedInput : IInputSource
         frame.PointerHeld |= _held;
         if (_held || Underlying == null) frame.PointerPosition = _position;
         for (int i = 0; i < _keys.Length; i++) frame.KeysHeld[i] |= _keys[i];
+        // A key pressed for one frame is seen down by this poll and released by the next.
+        _releaseNextFrame.AddRange(_pressedForOneFrame);
+        _pressedForOneFrame.Clear();
         if (_typed.Length > 0)
         {
             frame.TypedText.Append(_typed);

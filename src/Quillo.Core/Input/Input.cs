@@ -25,6 +25,9 @@ public static class Input
         _prevHeld = Current.PointerHeld;
         Array.Copy(Current.KeysHeld, PrevKeys, PrevKeys.Length);
         Current.ClearTransient();
+        // Sources report what is held now (they OR their state in), so start each frame from nothing held.
+        Current.PointerHeld = false;
+        Array.Clear(Current.KeysHeld);
         Source?.Poll(Current);
         _typed = Current.TypedText.Length == 0 ? "" : Current.TypedText.ToString();
         if (RawPointerDown) _pressOwnedByUi = IsOverUserInterface?.Invoke(Current.PointerPosition) ?? false;

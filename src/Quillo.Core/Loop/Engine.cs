@@ -47,6 +47,7 @@ public sealed class Engine
         var engine = new Engine(options ?? new EngineOptions());
         _current = engine;
         if (engine.Options.Seed is int seed) Random.InitState(seed);
+        Resources.UseAssetsDirectory(engine.Options.AssetsDirectory);
         EngineStarted?.Invoke(engine);
         return engine;
     }

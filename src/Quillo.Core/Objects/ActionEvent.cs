@@ -1,9 +1,10 @@
 namespace Quillo.Core;
 
 /// <summary>An event a scene can wire (a button's click): calls set in the file, plus listeners added in code.</summary>
-public sealed class ActionEvent
+public sealed class ActionEvent : IPersistentCalls
 {
     public List<PersistentCall> calls = new();
+    List<PersistentCall> IPersistentCalls.Calls => calls;
     readonly List<Action> _listeners = new();
 
     public void AddListener(Action a) => _listeners.Add(a);
@@ -12,7 +13,7 @@ public sealed class ActionEvent
 
     public void Invoke()
     {
-        foreach (var c in calls) c.Invoke(null);
+        for (int i = 0; i < calls.Count; i++) calls[i].Invoke(null);
         foreach (var l in _listeners.ToArray())
         {
             try { l(); }
@@ -22,9 +23,10 @@ public sealed class ActionEvent
 }
 
 /// <summary>An event carrying a value (a slider's value, a toggle's state, an input field's text).</summary>
-public sealed class ActionEvent<T>
+public sealed class ActionEvent<T> : IPersistentCalls
 {
     public List<PersistentCall> calls = new();
+    List<PersistentCall> IPersistentCalls.Calls => calls;
     readonly List<Action<T>> _listeners = new();
 
     public void AddListener(Action<T> a) => _listeners.Add(a);
@@ -33,7 +35,7 @@ public sealed class ActionEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var c in calls) c.Invoke(value);
+        for (int i = 0; i < calls.Count; i++) calls[i].Invoke(value);
         foreach (var l in _listeners.ToArray())
         {
             try { l(value); }

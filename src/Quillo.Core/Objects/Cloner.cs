@@ -42,9 +42,18 @@ internal static class Cloner
         return original is GameObject ? (T)(EngineObject)copy : map.Map(original);
     }
 
-    static GameObject MakeShells(GameObject source, Scene scene, CloneMap map)
+    /// <summary>Copies a hierarchy without waking it (the scene loader wakes the whole scene at the end).</summary>
+    internal static GameObject CloneTree(GameObject source, Scene scene, bool asTemplate)
     {
-        var go = new GameObject(source.name, scene) { tag = source.tag, layer = source.layer };
+        var map = new CloneMap();
+        var copy = MakeShells(source, scene, map, asTemplate);
+        CopyComponents(source, map);
+        return copy;
+    }
+
+    static GameObject MakeShells(GameObject source, Scene scene, CloneMap map, bool asTemplate = false)
+    {
+        var go = new GameObject(source.name, scene) { tag = source.tag, layer = source.layer, IsTemplate = asTemplate };
         go.SetActiveSilently(source.activeSelf);
         map.Add(source, go);
         map.Add(source.transform, go.transform);
@@ -58,7 +67,7 @@ internal static class Cloner
         }
         foreach (var child in source.transform.Children)
         {
-            var childCopy = MakeShells(child.gameObject, scene, map);
+            var childCopy = MakeShells(child.gameObject, scene, map, asTemplate);
             scene?.RemoveRoot(childCopy);
             childCopy.transform.SetParentForClone(go.transform);
         }
@@ -82,30 +91,80 @@ internal static class Cloner
     public static void CopyFields(Component from, Component to, CloneMap map)
     {
         foreach (var f in FieldsOf(from.GetType()))
-            f.SetValue(to, CopyValue(f.GetValue(from), map));
+        {
+            var value = CopyValue(f.GetValue(from), map, 0);
+            if (f.IsInitOnly)
+            {
+                // A read-only event keeps the copy's own instance; only the scene-set calls are carried over.
+                if (value is IPersistentCalls calls && f.GetValue(to) is IPersistentCalls own)
+                {
+                    own.Calls.Clear();
+                    own.Calls.AddRange(calls.Calls);
+                }
+                continue;
+            }
+            f.SetValue(to, value);
+        }
     }
 
-    static object CopyValue(object value, CloneMap map)
+    /// <summary>
+    /// Arrays, lists, events, curves and the game's own data classes are copied; engine objects outside the
+    /// hierarchy (meshes, textures, other scene objects) and engine data (materials) are shared.
+    /// </summary>
+    static object CopyValue(object value, CloneMap map, int depth)
     {
+        if (depth > 32) return value;
         switch (value)
         {
             case null: return null;
             case EngineObject eo: return map.Map(eo);
             case string: return value;
-            case Array arr when arr.GetType().GetElementType() is { } et && NeedsDeepCopy(et):
+            case IPersistentCalls ev:
+                var evCopy = (IPersistentCalls)Activator.CreateInstance(ev.GetType());
+                foreach (var call in ev.Calls)
+                    evCopy.Calls.Add(new PersistentCall { target = map.Map(call.target), method = call.method, argument = map.MapValue(call.argument), passEventValue = call.passEventValue });
+                return evCopy;
+            case AnimationCurve curve: return new AnimationCurve((Keyframe[])curve.keys.Clone());
+            case Array arr:
+                var et = arr.GetType().GetElementType();
                 var copy = Array.CreateInstance(et, arr.Length);
-                for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map), i);
+                if (et.IsPrimitive || et.IsEnum) Array.Copy(arr, copy, arr.Length);
+                else for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map, depth + 1), i);
                 return copy;
             case IList list when list.GetType().IsGenericType && list.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var lt = list.GetType();
-                var newList = (IList)Activator.CreateInstance(lt);
-                foreach (var item in list) newList.Add(CopyValue(item, map));
+                var newList = (IList)Activator.CreateInstance(list.GetType());
+                foreach (var item in list) newList.Add(CopyValue(item, map, depth + 1));
                 return newList;
-            default: return value;
+            default:
+                var type = value.GetType();
+                if (!IsGameData(type)) return value;
+                var nested = type.IsValueType ? value : Activator.CreateInstance(type, nonPublic: true);
+                if (type.IsValueType) nested = System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(value);
+                foreach (var f in DataFieldsOf(type)) f.SetValue(nested, CopyValue(f.GetValue(value), map, depth + 1));
+                return nested;
         }
     }
 
-    static bool NeedsDeepCopy(Type t) => typeof(EngineObject).IsAssignableFrom(t) || t == typeof(object);
+    /// <summary>Plain classes and structs of the game (a level's layout), or marked [Serializable] anywhere outside the framework.</summary>
+    static bool IsGameData(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum || t.IsPointer || typeof(Delegate).IsAssignableFrom(t)) return false;
+        var ns = t.Namespace ?? "";
+        if (ns.StartsWith("System", StringComparison.Ordinal) || ns.StartsWith("Microsoft", StringComparison.Ordinal)) return false;
+        if (t.Assembly == typeof(Cloner).Assembly) return t.IsSerializable && !t.IsValueType;
+        return t.IsValueType ? DataFieldsOf(t).Any(f => !f.FieldType.IsPrimitive && !f.FieldType.IsEnum) : t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
+    }
+
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> DataFieldCache = new();
+
+    static FieldInfo[] DataFieldsOf(Type type) => DataFieldCache.GetOrAdd(type, t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var x = t; x != null && x != typeof(object) && x != typeof(ValueType); x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsNotSerialized && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)) list.Add(f);
+        return list.ToArray();
+    });
 
     /// <summary>Instance fields declared below the engine's base classes, minus events and [NonSerialized].</summary>
     public static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>
@@ -115,9 +174,8 @@ internal static class Cloner
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsNotSerialized || f.IsInitOnly && f.FieldType.IsValueType == false && typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                if (f.IsInitOnly) continue;
+                if (f.IsNotSerialized || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.IsInitOnly && !typeof(IPersistentCalls).IsAssignableFrom(f.FieldType)) continue;
                 list.Add(f);
             }
         }

@@ -48,9 +48,9 @@ public sealed class GameObject : EngineObject
     {
         get
         {
-            if (IsDestroyed || IsTemplate) return false;
+            if (IsDestroyed) return false;
             for (var t = _transform; t != null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
+                if (!t.gameObject._activeSelf || t.gameObject.IsTemplate) return false;
             return true;
         }
     }
@@ -220,7 +220,7 @@ public sealed class GameObject : EngineObject
         if (transform.parent == null) target?.AddRoot(this);
     }
 
-    void SetSceneRecursive(Scene target)
+    internal void SetSceneRecursive(Scene target)
     {
         OwnerScene = target;
         foreach (var c in transform.Children) c.gameObject.SetSceneRecursive(target);

@@ -129,7 +129,8 @@ internal sealed class SceneRegistry
             }
             if (!op.allowSceneActivation) continue;
             _async.RemoveAt(i--);
-            Activate(op.Recipe, op.Mode);
+            try { Activate(op.Recipe, op.Mode); }
+            catch (SceneLoadException e) { Log.Error(e.Message); }
             op.Complete();
         }
     }
@@ -139,7 +140,9 @@ internal sealed class SceneRegistry
     {
         if (_requested is not { } r) return;
         _requested = null;
-        LoadNow(r.name, r.mode);
+        // A scene that does not load leaves the current one running, with the reason in the log.
+        try { LoadNow(r.name, r.mode); }
+        catch (SceneLoadException e) { Log.Error(e.Message); }
     }
 
     /// <summary>Reads and makes a scene at once. Throws when the file does not load.</summary>
@@ -158,7 +161,14 @@ internal sealed class SceneRegistry
         Time.LevelLoadTime = Time.time;
         var previous = ActiveScene;
         ActiveScene = scene; // objects made while building belong to the new scene
-        recipe.Build(scene);
+        try { recipe.Build(scene); }
+        catch
+        {
+            _loaded.Remove(scene);
+            scene.isLoaded = false;
+            ActiveScene = mode == LoadSceneMode.Additive || _loaded.Contains(previous) ? previous : CreateEmpty("Untitled");
+            throw;
+        }
         if (mode == LoadSceneMode.Additive) ActiveScene = previous;
         SceneManager.RaiseLoaded(scene, mode);
         return scene;

@@ -7,5 +7,7 @@ public static class GameSetup
 {
     public static void Install(Engine engine)
     {
+        ComponentTypes.Register(typeof(GameSetup).Assembly);
+        engine.SceneSource = new SceneFileSource(engine.Options);
     }
 }

@@ -1,0 +1,71 @@
+namespace Quillo.Core;
+
+/// <summary>
+/// The OnAnimatorMove and OnAnimatorIK(int) methods of an animated object's behaviours, found by name once and
+/// bound as delegates so the frame calls them without reflection. Looked up again when components change.
+/// </summary>
+internal sealed class AnimatorCallbacks
+{
+    readonly List<(Behaviour owner, Action call)> _move = new();
+    readonly List<(Behaviour owner, Action<int> call)> _ik = new();
+    int _scannedCount = -1;
+
+    public bool HasMove
+    {
+        get
+        {
+            for (int i = 0; i < _move.Count; i++)
+                if (_move[i].owner.isActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    public void RescanIfChanged(GameObject go)
+    {
+        if (go.Components.Count != _scannedCount) Scan(go);
+    }
+
+    public void Scan(GameObject go)
+    {
+        _move.Clear();
+        _ik.Clear();
+        _scannedCount = go.Components.Count;
+        foreach (var c in go.Components)
+        {
+            if (c is not Behaviour b || c is Animator) continue;
+            foreach (var m in MessageDispatch.Find(b.GetType(), "OnAnimatorMove"))
+                if (m.GetParameters().Length == 0 && m.ReturnType == typeof(void)) { _move.Add((b, (Action)m.CreateDelegate(typeof(Action), b))); break; }
+            foreach (var m in MessageDispatch.Find(b.GetType(), "OnAnimatorIK"))
+            {
+                var ps = m.GetParameters();
+                if (ps.Length == 1 && ps[0].ParameterType == typeof(int) && m.ReturnType == typeof(void))
+                {
+                    _ik.Add((b, (Action<int>)m.CreateDelegate(typeof(Action<int>), b)));
+                    break;
+                }
+            }
+        }
+    }
+
+    public void CallMove()
+    {
+        for (int i = 0; i < _move.Count; i++)
+        {
+            var (owner, call) = _move[i];
+            if (!owner.isActiveAndEnabled) continue;
+            try { call(); }
+            catch (Exception e) { owner.Report(e, "OnAnimatorMove"); }
+        }
+    }
+
+    public void CallIK(int layer)
+    {
+        for (int i = 0; i < _ik.Count; i++)
+        {
+            var (owner, call) = _ik[i];
+            if (!owner.isActiveAndEnabled) continue;
+            try { call(layer); }
+            catch (Exception e) { owner.Report(e, "OnAnimatorIK"); }
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillo.Core;
+
+public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,3 @@
+namespace Quillo.Core;
+
+public enum AnimatorRecorderMode { Offline, Playback, Record }

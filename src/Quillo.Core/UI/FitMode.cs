@@ -1,0 +1,3 @@
+namespace Quillo.Core;
+
+public enum FitMode { Unconstrained, PreferredSize }

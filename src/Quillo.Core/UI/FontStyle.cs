@@ -1,0 +1,3 @@
+namespace Quillo.Core;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }

@@ -1,0 +1,3 @@
+namespace Quillo.Core;
+
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }

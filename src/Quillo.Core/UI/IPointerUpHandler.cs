@@ -1,0 +1,7 @@
+namespace Quillo.Core;
+
+/// <summary>Receives a call when the press that began on it ended.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Quillo.Core;
+
+/// <summary>Receives a call when the wheel turned over it.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

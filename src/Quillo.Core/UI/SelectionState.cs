@@ -1,0 +1,3 @@
+namespace Quillo.Core;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
