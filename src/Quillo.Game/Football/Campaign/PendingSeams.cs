@@ -20,8 +20,6 @@ namespace Quillo.Core
         public static void Save() { }
     }
 
-    public class Text : Behaviour { public string text = ""; }
-
     public enum Ease { Linear, OutQuad, InOutQuad, OutCubic }
 
     public sealed class Tweener
@@ -51,8 +49,3 @@ namespace Quillo.Game.Football.Shot
     }
 }
 
-namespace Quillo.Game.Menus
-{
-    public enum NameOfSounds { MainMenu, GamePlay, LevelComplete, LevelFail, ButtonClick, CoinPickupSound, WoodCrash, Explosion, BackButton, Wind, Ride, Error, CoinsCollect, KickSound }
-    public static class SoundManagerr { public static void PlaySound(NameOfSounds s) { } }
-}
