@@ -12,6 +12,9 @@ public static class Meshes
 
     public static readonly string[] Names = { "cube", "sphere", "capsule", "cylinder", "plane", "quad" };
 
+    /// <summary>Makes the primitives loadable as resources: "mesh/cube" ... "mesh/quad".</summary>
+    public static void RegisterResources() => Resources.RegisterGenerator("mesh/", path => Get(path));
+
     /// <summary>The primitive of that name, or null if there is none.</summary>
     public static Mesh Get(string name)
     {

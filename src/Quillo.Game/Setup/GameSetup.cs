@@ -9,5 +9,6 @@ public static class GameSetup
     {
         ComponentTypes.Register(typeof(GameSetup).Assembly);
         engine.SceneSource = new SceneFileSource(engine.Options);
+        Meshes.RegisterResources();
     }
 }

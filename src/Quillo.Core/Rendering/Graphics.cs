@@ -1,0 +1,15 @@
+namespace Quillo.Core;
+
+/// <summary>Drawing calls for camera image hooks. Without a window they do nothing.</summary>
+public static class Graphics
+{
+    /// <summary>Set by the window backend while it runs.</summary>
+    public static IGraphicsDevice Device { get; set; }
+
+    /// <summary>Copies a texture into a render target (null: the screen) through a material's shader, if given.</summary>
+    public static void Blit(Texture source, RenderTexture destination, Material material = null)
+    {
+        if (source == null) return;
+        Device?.Blit(source, destination, material);
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Quillo.Core;
+using Raylib_cs;
+using Material = Quillo.Core.Material;
+using Mesh = Quillo.Core.Mesh;
+using Color = Quillo.Core.Color;
+
+namespace Quillo.Platform.Raylib;
+
+/// <summary>
+/// GPU copies of the engine's meshes: one vertex array per mesh, uploaded on first draw and again when the
+/// mesh's version changes. Positions stay in the engine's space; the camera's projection does the rest.
+/// Meshes over 65535 vertices are drawn unindexed (16-bit indices otherwise).
+/// </summary>
+internal static class GpuMeshes
+{
+    internal sealed class Entry
+    {
+        public uint Vao;
+        public uint PosVbo, UvVbo, NormalVbo, ColorVbo, Ebo;
+        public int Version = int.MinValue;
+        public int VertexCapacity, IndexCapacity;
+        public bool Indexed;
+        public int[] SubMeshStart = Array.Empty<int>();
+        public int[] SubMeshCount = Array.Empty<int>();
+    }
+
+    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    const uint AttrPosition = 0, AttrUv = 1, AttrNormal = 2, AttrColor = 3;
+
+    static readonly Dictionary<Mesh, Entry> Uploaded = new(ReferenceEqualityComparer.Instance);
+    static Vector3[] _pos = Array.Empty<Vector3>(), _nrm = Array.Empty<Vector3>();
+    static Vector2[] _uv = Array.Empty<Vector2>();
+    static uint[] _col = Array.Empty<uint>();
+    static ushort[] _idx = Array.Empty<ushort>();
+
+    internal static Entry Get(Mesh mesh)
+    {
+        if (!Uploaded.TryGetValue(mesh, out var e)) Uploaded[mesh] = e = new Entry();
+        if (e.Version != mesh.Version) Upload(mesh, e);
+        return e;
+    }
+
+    /// <summary>Draws one sub-mesh with whatever program and uniforms are bound.</summary>
+    internal static unsafe void Draw(Entry e, int subMesh)
+    {
+        if (subMesh >= e.SubMeshCount.Length || e.SubMeshCount[subMesh] == 0) return;
+        Rlgl.EnableVertexArray(e.Vao);
+        if (e.Indexed) Rlgl.DrawVertexArrayElements(e.SubMeshStart[subMesh], e.SubMeshCount[subMesh], null);
+        else Rlgl.DrawVertexArray(e.SubMeshStart[subMesh], e.SubMeshCount[subMesh]);
+        Rlgl.DisableVertexArray();
+    }
+
+    static unsafe void Upload(Mesh mesh, Entry e)
+    {
+        int n = mesh.vertexCount;
+        int subs = mesh.subMeshCount;
+        int totalIndices = 0;
+        for (int s = 0; s < subs; s++) totalIndices += mesh.GetTriangles(s).Length;
+        bool indexed = n <= ushort.MaxValue;
+        int vertexCount = indexed ? n : totalIndices;
+
+        Grow(ref _pos, vertexCount); Grow(ref _nrm, vertexCount); Grow(ref _uv, vertexCount); Grow(ref _col, vertexCount);
+        Grow(ref _idx, indexed ? totalIndices : 0);
+        var srcPos = mesh.vertices; var srcN = mesh.normals; var srcUv = mesh.uv; var srcC = mesh.colors;
+        bool hasN = srcN.Length == n, hasUv = srcUv.Length == n, hasC = srcC.Length == n;
+
+        void CopyVertex(int from, int to)
+        {
+            _pos[to] = srcPos[from];
+            _nrm[to] = hasN ? srcN[from] : Vector3.UnitY;
+            _uv[to] = hasUv ? srcUv[from] : Vector2.Zero;
+            _col[to] = hasC ? Pack(srcC[from]) : 0xFFFFFFFFu;
+        }
+
+        if (e.SubMeshStart.Length != subs) { e.SubMeshStart = new int[subs]; e.SubMeshCount = new int[subs]; }
+        int cursor = 0;
+        if (indexed) for (int i = 0; i < n; i++) CopyVertex(i, i);
+        for (int s = 0; s < subs; s++)
+        {
+            var tris = mesh.GetTriangles(s);
+            e.SubMeshStart[s] = cursor;
+            e.SubMeshCount[s] = tris.Length;
+            for (int i = 0; i < tris.Length; i++)
+            {
+                if (indexed) _idx[cursor + i] = (ushort)tris[i];
+                else CopyVertex(tris[i], cursor + i);
+            }
+            cursor += tris.Length;
+        }
+
+        bool reuse = e.Vao != 0 && e.Indexed == indexed && e.VertexCapacity == vertexCount && e.IndexCapacity == (indexed ? totalIndices : 0);
+        fixed (Vector3* pp = _pos) fixed (Vector3* np = _nrm) fixed (Vector2* up = _uv) fixed (uint* cp = _col) fixed (ushort* ip = _idx)
+        {
+            if (reuse)
+            {
+                Rlgl.UpdateVertexBuffer(e.PosVbo, pp, vertexCount * 12, 0);
+                Rlgl.UpdateVertexBuffer(e.UvVbo, up, vertexCount * 8, 0);
+                Rlgl.UpdateVertexBuffer(e.NormalVbo, np, vertexCount * 12, 0);
+                Rlgl.UpdateVertexBuffer(e.ColorVbo, cp, vertexCount * 4, 0);
+                if (indexed && totalIndices > 0) Rlgl.UpdateVertexBufferElements(e.Ebo, ip, totalIndices * 2, 0);
+            }
+            else
+            {
+                Release(e);
+                bool dynamic = mesh.isDynamic;
+                e.Vao = Rlgl.LoadVertexArray();
+                Rlgl.EnableVertexArray(e.Vao);
+                e.PosVbo = Attribute(AttrPosition, pp, vertexCount * 12, 3, GlFloat, false, dynamic);
+                e.UvVbo = Attribute(AttrUv, up, vertexCount * 8, 2, GlFloat, false, dynamic);
+                e.NormalVbo = Attribute(AttrNormal, np, vertexCount * 12, 3, GlFloat, false, dynamic);
+                e.ColorVbo = Attribute(AttrColor, cp, vertexCount * 4, 4, GlUnsignedByte, true, dynamic);
+                if (indexed) e.Ebo = Rlgl.LoadVertexBufferElement(ip, Math.Max(2, totalIndices * 2), dynamic);
+                Rlgl.DisableVertexArray();
+                e.VertexCapacity = vertexCount;
+                e.IndexCapacity = indexed ? totalIndices : 0;
+                e.Indexed = indexed;
+            }
+        }
+        e.Version = mesh.Version;
+    }
+
+    static unsafe uint Attribute(uint index, void* data, int bytes, int components, int type, bool normalized, bool dynamic)
+    {
+        uint vbo = Rlgl.LoadVertexBuffer(data, Math.Max(4, bytes), dynamic);
+        Rlgl.SetVertexAttribute(index, components, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute(index);
+        return vbo;
+    }
+
+    static uint Pack(Color c)
+    {
+        uint r = (uint)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), g = (uint)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255);
+        uint b = (uint)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), a = (uint)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255);
+        return r | (g << 8) | (b << 16) | (a << 24);
+    }
+
+    static void Grow<T>(ref T[] array, int size)
+    {
+        if (array.Length < size) array = new T[Math.Max(size, array.Length * 2)];
+    }
+
+    static void Release(Entry e)
+    {
+        if (e.Vao == 0) return;
+        Rlgl.UnloadVertexArray(e.Vao);
+        Rlgl.UnloadVertexBuffer(e.PosVbo);
+        Rlgl.UnloadVertexBuffer(e.UvVbo);
+        Rlgl.UnloadVertexBuffer(e.NormalVbo);
+        Rlgl.UnloadVertexBuffer(e.ColorVbo);
+        if (e.Ebo != 0) Rlgl.UnloadVertexBuffer(e.Ebo);
+        e.Vao = e.Ebo = 0;
+    }
+
+    /// <summary>Frees GPU copies of meshes that were destroyed.</summary>
+    internal static void ReleaseDestroyed()
+    {
+        List<Mesh> gone = null;
+        foreach (var kv in Uploaded)
+            if (!kv.Key.IsAlive) (gone ??= new()).Add(kv.Key);
+        if (gone == null) return;
+        foreach (var m in gone) { Release(Uploaded[m]); Uploaded.Remove(m); }
+    }
+
+    internal static void UnloadAll()
+    {
+        foreach (var e in Uploaded.Values) Release(e);
+        Uploaded.Clear();
+    }
+}

@@ -1,0 +1,131 @@
+using Quillo.Core;
+using Raylib_cs;
+using CoreTexture = Quillo.Core.Texture;
+using CoreTexture2D = Quillo.Core.Texture2D;
+
+namespace Quillo.Platform.Raylib;
+
+/// <summary>
+/// GPU copies of the engine's textures, uploaded on first use and again whenever a texture's version
+/// changes. Rows go up bottom first, so texture coordinate v = 0 is the image's bottom row (2D drawing that
+/// counts rows from the top flips the source rectangle).
+/// </summary>
+internal static class GpuTextures
+{
+    sealed class Entry
+    {
+        public uint Id;
+        public int Version = int.MinValue;
+        public int Width, Height;
+        public bool Mipmaps;
+    }
+
+    static readonly Dictionary<CoreTexture, Entry> Uploaded = new(ReferenceEqualityComparer.Instance);
+    static readonly Dictionary<Quillo.Core.RenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
+    static readonly Dictionary<Quillo.Core.RenderTexture, int> TargetVersions = new(ReferenceEqualityComparer.Instance);
+    static uint _white;
+
+    /// <summary>A 1×1 white texture for untextured drawing.</summary>
+    internal static uint White
+    {
+        get
+        {
+            if (_white == 0) _white = Rlgl.GetTextureIdDefault();
+            return _white;
+        }
+    }
+
+    /// <summary>The GL texture id for a texture (white when null), uploading it if it changed.</summary>
+    internal static uint IdOf(CoreTexture texture)
+    {
+        switch (texture)
+        {
+            case null: return White;
+            case CoreTexture2D t2: return Upload(t2);
+            case Quillo.Core.RenderTexture rt: return TargetOf(rt).Texture.Id;
+            default: return White;
+        }
+    }
+
+    /// <summary>The raylib texture for a CPU texture (for 2D drawing); uploads it if it changed.</summary>
+    internal static Raylib_cs.Texture2D AsRaylib(CoreTexture2D texture)
+    {
+        uint id = Upload(texture);
+        return new Raylib_cs.Texture2D { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    static unsafe uint Upload(CoreTexture2D t)
+    {
+        if (!Uploaded.TryGetValue(t, out var e)) Uploaded[t] = e = new Entry();
+        if (e.Version == t.Version) return e.Id;
+        var data = t.GetRawData();
+        fixed (byte* p = data)
+        {
+            if (e.Id != 0 && e.Width == t.width && e.Height == t.height && e.Mipmaps == t.mipmaps)
+                Rlgl.UpdateTexture(e.Id, 0, 0, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, p);
+            else
+            {
+                if (e.Id != 0) Rlgl.UnloadTexture(e.Id);
+                e.Id = Rlgl.LoadTexture(p, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                e.Width = t.width;
+                e.Height = t.height;
+            }
+        }
+        e.Mipmaps = t.mipmaps;
+        if (t.mipmaps)
+        {
+            int levels = 1;
+            Rlgl.GenTextureMipmaps(e.Id, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, &levels);
+        }
+        ApplySampling(e.Id, t);
+        e.Version = t.Version;
+        return e.Id;
+    }
+
+    static void ApplySampling(uint id, CoreTexture t)
+    {
+        int wrap = t.wrapMode == TextureWrapMode.Repeat ? 0x2901 : 0x812F;   // GL_REPEAT, GL_CLAMP_TO_EDGE
+        Rlgl.TextureParameters(id, 0x2802, wrap);   // GL_TEXTURE_WRAP_S
+        Rlgl.TextureParameters(id, 0x2803, wrap);   // GL_TEXTURE_WRAP_T
+        bool point = t.filterMode == FilterMode.Point;
+        int mag = point ? 0x2600 : 0x2601;          // GL_NEAREST, GL_LINEAR
+        int min = point ? 0x2600 : (t.mipmaps ? 0x2703 : 0x2601); // GL_LINEAR_MIPMAP_LINEAR
+        Rlgl.TextureParameters(id, 0x2800, mag);    // GL_TEXTURE_MAG_FILTER
+        Rlgl.TextureParameters(id, 0x2801, min);    // GL_TEXTURE_MIN_FILTER
+    }
+
+    /// <summary>The GPU target of a render texture, made (or remade after a resize) on use.</summary>
+    internal static RenderTexture2D TargetOf(Quillo.Core.RenderTexture rt)
+    {
+        if (Targets.TryGetValue(rt, out var target) && TargetVersions[rt] == rt.Version) return target;
+        if (target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(target);
+        target = Raylib_cs.Raylib.LoadRenderTexture(rt.width, rt.height);
+        ApplySampling(target.Texture.Id, rt);
+        Targets[rt] = target;
+        TargetVersions[rt] = rt.Version;
+        return target;
+    }
+
+    /// <summary>Frees GPU copies of textures that no longer exist (called between scenes).</summary>
+    internal static void ReleaseDestroyed()
+    {
+        List<CoreTexture> gone = null;
+        foreach (var kv in Uploaded)
+            if (!kv.Key.IsAlive) (gone ??= new()).Add(kv.Key);
+        if (gone == null) return;
+        foreach (var t in gone)
+        {
+            Rlgl.UnloadTexture(Uploaded[t].Id);
+            Uploaded.Remove(t);
+        }
+    }
+
+    internal static void UnloadAll()
+    {
+        foreach (var e in Uploaded.Values) if (e.Id != 0) Rlgl.UnloadTexture(e.Id);
+        foreach (var t in Targets.Values) Raylib_cs.Raylib.UnloadRenderTexture(t);
+        Uploaded.Clear();
+        Targets.Clear();
+        TargetVersions.Clear();
+    }
+}

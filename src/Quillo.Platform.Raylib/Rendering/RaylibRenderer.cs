@@ -1,0 +1,269 @@
+using System.Numerics;
+using Quillo.Core;
+using Raylib_cs;
+using Material = Quillo.Core.Material;
+using Mesh = Quillo.Core.Mesh;
+using Color = Quillo.Core.Color;
+using CoreColor = Quillo.Core.Color;
+using CoreRenderTexture = Quillo.Core.RenderTexture;
+
+namespace Quillo.Platform.Raylib;
+
+/// <summary>
+/// Draws every enabled camera by depth into the window or its target: sky or clear, opaque items nearest
+/// first, then blended items farthest first, each with the surface shader or, for lines, trails, particles,
+/// billboards and world text, as camera-facing geometry through raylib's batch. The camera's projection
+/// (engine space, left-handed) goes straight to GL; since that mirrors the winding, GL culls its "front"
+/// faces, which are the engine's back faces.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
+{
+    const int CullFront = 0, CullBack = 1;
+
+    readonly SurfaceShader _shader = new();
+    readonly EffectDrawer _effects = new();
+    readonly List<Camera> _cameras = new();
+    readonly DrawList _drawList = new();
+    readonly Dictionary<Camera, CoreRenderTexture> _effectSources = new(ReferenceEqualityComparer.Instance);
+    Camera3D _dummy = new() { Position = new Vector3(0, 0, -1), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
+    bool _shaderBound;
+    BlendMode _blend = BlendMode.Alpha;
+    Matrix4x4 _viewProjection;
+    Vector3 _eye;
+
+    /// <summary>Called after the cameras, before the frame ends: the interface and the screenshot.</summary>
+    public Action AfterCameras;
+
+    public void Render()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        RenderWorldCameras();
+        AfterCameras?.Invoke();
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    void RenderWorldCameras()
+    {
+        CollectCameras();
+        foreach (var cam in _cameras)
+        {
+            if (cam.HasImageEffect)
+            {
+                var source = EffectSource(cam);
+                DrawCamera(cam, source);
+                cam.RaiseRenderImage(source, cam.targetTexture);
+            }
+            else DrawCamera(cam, cam.targetTexture);
+        }
+    }
+
+    void CollectCameras() => RenderWorld.CollectCameras(_cameras);
+
+    CoreRenderTexture EffectSource(Camera cam)
+    {
+        int w = Math.Max(1, cam.pixelWidth), h = Math.Max(1, cam.pixelHeight);
+        if (!_effectSources.TryGetValue(cam, out var rt)) _effectSources[cam] = rt = new CoreRenderTexture(w, h) { name = cam.name + " image" };
+        rt.Resize(w, h);
+        return rt;
+    }
+
+    void DrawCamera(Camera cam, CoreRenderTexture target)
+    {
+        bool toTexture = target != null;
+        if (toTexture) Raylib_cs.Raylib.BeginTextureMode(GpuTextures.TargetOf(target));
+        Raylib_cs.Raylib.BeginMode3D(_dummy);
+
+        var view = cam.worldToCameraMatrix;
+        var proj = cam.projectionMatrix;
+        _viewProjection = view * proj;
+        _eye = cam.transform.position;
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+
+        var px = target != null && ReferenceEquals(target, cam.targetTexture) ? cam.pixelRect : (toTexture ? new Rect(0, 0, target.width, target.height) : cam.pixelRect);
+        int vx = (int)px.x, vy = (int)px.y, vw = (int)MathF.Round(px.width), vh = (int)MathF.Round(px.height);
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx, vy, vw, vh);
+        Clear(cam);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        _drawList.Build(cam);
+        SetSceneUniforms();
+        for (int i = 0; i < _drawList.FirstTransparent; i++) DrawItem(_drawList[i], cam, false);
+        Rlgl.DisableDepthMask();
+        for (int i = _drawList.FirstTransparent; i < _drawList.Count; i++) DrawItem(_drawList[i], cam, true);
+        EndShader();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        _blend = BlendMode.Alpha;
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableScissorTest();
+
+        Raylib_cs.Raylib.EndMode3D();
+        if (toTexture) Raylib_cs.Raylib.EndTextureMode();
+        Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+    }
+
+    void Clear(Camera cam)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                ClearColor(RenderSettings.skybox != null ? RenderSettings.fogColor : cam.backgroundColor);
+                if (RenderSettings.skybox != null) DrawSky(cam);
+                break;
+            case CameraClearFlags.SolidColor:
+                ClearColor(cam.backgroundColor);
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    static void ClearColor(CoreColor c)
+    {
+        Rlgl.ClearColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    static byte ToByte(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
+
+    void DrawSky(Camera cam)
+    {
+        var sky = RenderSettings.skybox;
+        var mesh = Meshes.Get("sphere");
+        float radius = cam.farClipPlane * 0.8f;
+        BeginShader();
+        _shader.SetModel(Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(_eye));
+        _shader.SetSurface(sky.color.ToVector4(), Vector3.Zero, UvTransform(sky), false, false, 0f);
+        _shader.SetScene(_eye, Vector3.UnitY, Vector3.Zero, Vector3.Zero, Vector4.Zero, Vector3.Zero);
+        BindTexture(sky.mainTexture);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        GpuMeshes.Draw(GpuMeshes.Get(mesh), 0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void SetSceneUniforms()
+    {
+        var light = Light.MainDirectional;
+        Vector3 dir = new(0.3f, -1f, 0.4f), lightColor = Vector3.Zero;
+        if (light != null)
+        {
+            dir = light.direction;
+            lightColor = new Vector3(light.color.r, light.color.g, light.color.b) * light.intensity;
+        }
+        var amb = RenderSettings.ambientLight;
+        Vector4 fog = Vector4.Zero;
+        if (RenderSettings.fog)
+            fog = new Vector4((int)RenderSettings.fogMode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
+        var fc = RenderSettings.fogColor;
+        BeginShader();
+        _shader.SetScene(_eye, dir, lightColor, new Vector3(amb.r, amb.g, amb.b), fog, new Vector3(fc.r, fc.g, fc.b));
+    }
+
+    void DrawItem(in DrawItem item, Camera cam, bool blended)
+    {
+        if (item.renderer is MeshRenderer mr)
+        {
+            DrawMesh(mr, item.subMesh, item.material);
+            return;
+        }
+        EndShader();
+        _effects.Draw(item.renderer, item.material, cam);
+        _blend = (BlendMode)(-1);   // the effect chose its own blending
+    }
+
+    void DrawMesh(MeshRenderer mr, int subMesh, Material m)
+    {
+        var kind = Shaders.KindOf(m.shader);
+        // Changing the blend mode flushes raylib's batch, which unbinds programs: set it before binding ours.
+        var blend = kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha;
+        if (blend != _blend)
+        {
+            EndShader();
+            Rlgl.SetBlendMode(blend);
+            _blend = blend;
+        }
+        BeginShader();
+        bool doubleSided = m.GetFloat("_Cull") == 0f && m.HasProperty("_Cull");
+        if (doubleSided) Rlgl.DisableBackfaceCulling();
+        var c = m.color;
+        if (m.HasProperty("_TintColor") && kind == ShaderKind.Additive) c = m.GetColor("_TintColor") * 2f;
+        var e = m.HasProperty("_EmissionColor") ? m.GetColor("_EmissionColor") : CoreColor.Black;
+        _shader.SetModel(mr.transform.localToWorldMatrix);
+        _shader.SetSurface(c.ToVector4(), new Vector3(e.r, e.g, e.b), UvTransform(m),
+            kind is ShaderKind.Lit or ShaderKind.LitTransparent, kind == ShaderKind.Additive,
+            m.HasProperty("_Glossiness") ? m.GetFloat("_Glossiness") : 0.08f);
+        BindTexture(m.mainTexture);
+        GpuMeshes.Draw(GpuMeshes.Get(mr.mesh), subMesh);
+        if (doubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    static Vector4 UvTransform(Material m) => new(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+
+    static void BindTexture(Quillo.Core.Texture t)
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(GpuTextures.IdOf(t));
+    }
+
+    void BeginShader()
+    {
+        if (_shaderBound) return;
+        Rlgl.DrawRenderBatchActive();
+        _shader.Bind();
+        _shader.SetViewProjection(_viewProjection);
+        _shaderBound = true;
+    }
+
+    void EndShader()
+    {
+        if (!_shaderBound) return;
+        _shader.Unbind();
+        _shaderBound = false;
+    }
+
+    // ---- full-screen effects ---------------------------------------------------------------------
+
+    public void Blit(Quillo.Core.Texture source, CoreRenderTexture destination, Material material)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (destination != null) Raylib_cs.Raylib.BeginTextureMode(GpuTextures.TargetOf(destination));
+        int w = destination?.width ?? Raylib_cs.Raylib.GetScreenWidth(), h = destination?.height ?? Raylib_cs.Raylib.GetScreenHeight();
+        var tint = material?.color ?? CoreColor.White;
+        Rlgl.DisableDepthTest();
+        Rlgl.SetTexture(GpuTextures.IdOf(source));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4f(tint.r, tint.g, tint.b, tint.a);
+        // 2D drawing counts y down from the top; the image's first row is its bottom.
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, h);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, h);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        if (destination != null) Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    public void Unload()
+    {
+        _effects.Unload();
+        _shader.Unload();
+        GpuMeshes.UnloadAll();
+        GpuTextures.UnloadAll();
+    }
+}

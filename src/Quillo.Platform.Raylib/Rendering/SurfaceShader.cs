@@ -1,0 +1,130 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quillo.Platform.Raylib;
+
+/// <summary>
+/// The one surface program (GLSL 330) with its uniforms: one directional light, ambient light, distance fog,
+/// a main texture with tiling, vertex colours, an emission colour, and switches for lit or unlit and for
+/// additive blending (which fades to black in fog instead of to the fog colour).
+/// </summary>
+internal sealed class SurfaceShader
+{
+    const string Vertex = @"#version 330
+layout(location = 0) in vec3 vertexPosition;
+layout(location = 1) in vec2 vertexTexCoord;
+layout(location = 2) in vec3 vertexNormal;
+layout(location = 3) in vec4 vertexColor;
+uniform mat4 uModel;
+uniform mat4 uViewProjection;
+uniform mat4 uNormalMatrix;
+uniform vec4 uUvTransform;
+out vec3 vWorld;
+out vec3 vNormal;
+out vec2 vUv;
+out vec4 vColor;
+void main() {
+    vec4 world = uModel * vec4(vertexPosition, 1.0);
+    vWorld = world.xyz;
+    vNormal = mat3(uNormalMatrix) * vertexNormal;
+    vUv = vertexTexCoord * uUvTransform.xy + uUvTransform.zw;
+    vColor = vertexColor;
+    gl_Position = uViewProjection * world;
+}";
+
+    const string Fragment = @"#version 330
+in vec3 vWorld;
+in vec3 vNormal;
+in vec2 vUv;
+in vec4 vColor;
+uniform sampler2D uTexture;
+uniform vec4 uColor;
+uniform vec3 uEmission;
+uniform vec3 uLightDirection;
+uniform vec3 uLightColor;
+uniform vec3 uAmbient;
+uniform vec3 uEye;
+uniform vec4 uFog;        // x: mode (0 off, 1 linear, 2 exp, 3 exp2), y: start, z: end, w: density
+uniform vec3 uFogColor;
+uniform vec2 uMode;       // x: lit (1) or unlit (0), y: additive (1)
+uniform float uSpecular;
+out vec4 finalColor;
+void main() {
+    vec4 albedo = texture(uTexture, vUv) * uColor * vColor;
+    vec3 rgb = albedo.rgb;
+    if (uMode.x > 0.5) {
+        // The engine's winding is mirrored on screen, so its front faces are the ones GL calls back faces.
+        vec3 n = normalize(gl_FrontFacing ? -vNormal : vNormal);
+        vec3 toLight = -normalize(uLightDirection);
+        float diffuse = max(dot(n, toLight), 0.0);
+        vec3 toEye = normalize(uEye - vWorld);
+        float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * uSpecular;
+        rgb = rgb * (uAmbient + uLightColor * diffuse) + uLightColor * spec;
+    }
+    rgb += uEmission;
+    float fog = 1.0;
+    float d = length(uEye - vWorld);
+    if (uFog.x > 0.5 && uFog.x < 1.5) fog = clamp((uFog.z - d) / max(uFog.z - uFog.y, 0.0001), 0.0, 1.0);
+    else if (uFog.x > 1.5 && uFog.x < 2.5) fog = exp(-uFog.w * d);
+    else if (uFog.x > 2.5) fog = exp(-(uFog.w * d) * (uFog.w * d));
+    if (uMode.y > 0.5) { rgb *= fog; albedo.a *= fog; }
+    else rgb = mix(uFogColor, rgb, fog);
+    finalColor = vec4(rgb, albedo.a);
+}";
+
+    public readonly Shader Program;
+    readonly int _model, _viewProjection, _normalMatrix, _uvTransform, _texture, _color, _emission;
+    readonly int _lightDirection, _lightColor, _ambient, _eye, _fog, _fogColor, _mode, _specular;
+
+    public SurfaceShader()
+    {
+        Program = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (Program.Id == 0 || Program.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("the surface shader did not compile (GLSL 330 needed)");
+        _model = Loc("uModel"); _viewProjection = Loc("uViewProjection"); _normalMatrix = Loc("uNormalMatrix");
+        _uvTransform = Loc("uUvTransform"); _texture = Loc("uTexture"); _color = Loc("uColor"); _emission = Loc("uEmission");
+        _lightDirection = Loc("uLightDirection"); _lightColor = Loc("uLightColor"); _ambient = Loc("uAmbient");
+        _eye = Loc("uEye"); _fog = Loc("uFog"); _fogColor = Loc("uFogColor"); _mode = Loc("uMode"); _specular = Loc("uSpecular");
+    }
+
+    int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Program, name);
+
+    public void Bind() => Rlgl.EnableShader(Program.Id);
+    public void Unbind() => Rlgl.DisableShader();
+
+    // Engine matrices are row-vector (v * M); GL wants column vectors, which is the transpose, and raylib's
+    // uniform upload expects its own (column-vector) layout: so every matrix goes up transposed.
+    public void SetViewProjection(Matrix4x4 m) => Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(m));
+
+    public void SetModel(Matrix4x4 model)
+    {
+        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        Matrix4x4.Invert(model, out var inv);
+        // Normals take the inverse transpose; in the column-vector form GL sees, that is inverse(M) as stored.
+        Rlgl.SetUniformMatrix(_normalMatrix, inv);
+    }
+
+    public unsafe void SetScene(Vector3 eye, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector4 fog, Vector3 fogColor)
+    {
+        Vec3(_eye, eye); Vec3(_lightDirection, lightDirection); Vec3(_lightColor, lightColor);
+        Vec3(_ambient, ambient); Vec4(_fog, fog); Vec3(_fogColor, fogColor);
+        int unit = 0;
+        Rlgl.SetUniform(_texture, &unit, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    public void SetSurface(Vector4 color, Vector3 emission, Vector4 uvTransform, bool lit, bool additive, float specular)
+    {
+        Vec4(_color, color);
+        Vec3(_emission, emission);
+        Vec4(_uvTransform, uvTransform);
+        Vec2(_mode, new Vector2(lit ? 1f : 0f, additive ? 1f : 0f));
+        Float(_specular, specular);
+    }
+
+    static unsafe void Float(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+    static unsafe void Vec2(int loc, Vector2 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec2, 1);
+    static unsafe void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    static unsafe void Vec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+
+    public void Unload() => Raylib_cs.Raylib.UnloadShader(Program);
+}
