@@ -47,6 +47,9 @@ public class CashAnimManager : Behaviour
 
     public void AddCoins(Vector3 collectedCoinPosition, int amount)
     {
+        // The display's place is known only after the interface's first layout pass (and moves with the
+        // window's size), so it is read again for every burst.
+        if (target) targetPosition = target.position;
         for (int n = 0; n < amount; n++)
         {
             // Coins beyond the idle pool are not shown; nothing waits for one to come back.

@@ -20,22 +20,6 @@ namespace Quillo.Core
         public static void Save() { }
     }
 
-    public enum Ease { Linear, OutQuad, InOutQuad, OutCubic }
-
-    public sealed class Tweener
-    {
-        public Action<float> Updated; public Action Completed; public Ease ease; public bool Killed;
-        public Tweener SetEase(Ease e) { ease = e; return this; }
-        public Tweener OnUpdate(Action a) { return this; }
-        public Tweener OnComplete(Action a) { Completed = a; return this; }
-        public void Kill() => Killed = true;
-    }
-
-    public static class Tween
-    {
-        public static Tweener Float(EngineObject owner, float from, float to, float duration, Action<float> onValue) => new() { Updated = onValue };
-        public static Tweener Move(Transform t, Vector3 to, float duration) => new();
-    }
 }
 
 namespace Quillo.Game.Football.Shot

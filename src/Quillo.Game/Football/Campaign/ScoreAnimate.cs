@@ -75,7 +75,8 @@ public class ScoreAnimate : Behaviour
         _targetScore = newScore;
         _outsideDuringCount = 0;
         _count?.Kill();
-        _count = Tween.Float(this, currentScore, newScore, CountDuration, ShowRunningNumber)
+        _count = Tween.Float(currentScore, newScore, CountDuration, ShowRunningNumber)
+            .SetLink(gameObject)
             .OnComplete(StoreCountedBalance);
     }
 
