@@ -1,4 +1,5 @@
 using Quillo.Core;
+using Quillo.Game.Football.Campaign;
 
 namespace Quillo.Game;
 
@@ -9,6 +10,7 @@ public static class GameSetup
     {
         ComponentTypes.Register(typeof(GameSetup).Assembly);
         engine.SceneSource = new SceneFileSource(engine.Options);
+        CampaignArt.Register();
         Meshes.RegisterResources();
     }
 }
