@@ -6,5 +6,6 @@ public static class BenchRegistry
     public static readonly SortedDictionary<string, Action<string[]>> All = new()
     {
         ["physics-step"] = PhysicsStepBench.Run,
+        ["theme1-kick"] = Theme1KickBench.Run,
     };
 }

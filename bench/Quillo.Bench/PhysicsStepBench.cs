@@ -28,8 +28,23 @@ public static class PhysicsStepBench
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
+        // Contact records handed to enter and exit callbacks are new objects; every other step should allocate nothing.
+        long quietBytes = 0;
+        int quietSteps = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            int events = arena.Contacts + arena.Exits;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            arena.Advance(physics, i);
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (arena.Contacts + arena.Exits != events) continue;
+            quietBytes += used;
+            quietSteps++;
+        }
+
         double microsPerStep = watch.Elapsed.TotalMilliseconds * 1000.0 / steps;
         Console.WriteLine($"physics-step: {microsPerStep:F1} us per step, {(double)allocated / steps:F1} bytes allocated per step ({steps} steps, {arena.Shots} shots, {arena.Contacts} contact enters)");
+        Console.WriteLine($"physics-step: {(double)quietBytes / Math.Max(1, quietSteps):F1} bytes per step without a contact starting or ending ({quietSteps} steps)");
     }
 
     sealed class Arena
@@ -39,6 +54,7 @@ public static class PhysicsStepBench
         ContactCounter _counter;
         public int Shots;
         public int Contacts => _counter.Enters;
+        public int Exits => _counter.Exits;
 
         public static Arena Build()
         {
@@ -142,7 +158,8 @@ public static class PhysicsStepBench
 
     sealed class ContactCounter : Behaviour
     {
-        public int Enters;
+        public int Enters, Exits;
         protected override void OnCollisionEnter(Collision collision) => Enters++;
+        protected override void OnCollisionExit(Collision collision) => Exits++;
     }
 }

@@ -309,6 +309,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (b.IsDynamic)
         {
             if (b.Transform.Version != b.SyncedVersion) Teleport(b, b.Transform.position, b.Transform.rotation);
+            ApplyGravity(b.Rigidbody, j, dt);
             ApplyForces(b.Rigidbody, j, dt);
             if (j.IsActive) ApplyDrag(b.Rigidbody, j, dt);
             UpdateCcd(b, dt);
@@ -316,6 +317,20 @@ public sealed class PhysicsWorld : EngineSystem
         else FollowTransform(b, dt);
         b.PreVelocity = j.Velocity.ToNumerics();
         b.PreAngularVelocity = j.AngularVelocity.ToNumerics();
+    }
+
+    /// <summary>
+    /// Jitter2 adds gravity from a velocity change it works out at the end of the previous step, so a body
+    /// that was just made, woken or released from kinematic would float for one step; set it for this step.
+    /// </summary>
+    static void ApplyGravity(Rigidbody rb, RigidBody j, float dt)
+    {
+        Vector3 dv = rb.useGravity ? Physics.gravity * dt : Vector3.Zero;
+        var c = rb.constraints;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) dv.X = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) dv.Y = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) dv.Z = 0f;
+        j.Data.DeltaVelocity = dv.ToJ();
     }
 
     static void ApplyForces(Rigidbody rb, RigidBody j, float dt)

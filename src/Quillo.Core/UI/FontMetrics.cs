@@ -95,7 +95,7 @@ public sealed class FontMetrics
         return metrics;
     }
 
-    static Dictionary<string, int> ReadTableDirectory(byte[] d)
+    internal static Dictionary<string, int> ReadTableDirectory(byte[] d)
     {
         int count = U16(d, 4);
         var tables = new Dictionary<string, int>();
@@ -108,11 +108,11 @@ public sealed class FontMetrics
         return tables;
     }
 
-    static int Table(Dictionary<string, int> tables, string tag)
+    internal static int Table(Dictionary<string, int> tables, string tag)
         => tables.TryGetValue(tag, out int off) ? off : throw new FormatException($"no '{tag}' table");
 
     /// <summary>The Unicode BMP character-to-glyph map (platform 3 encoding 1, format 4).</summary>
-    static List<(int code, int glyph)> ReadCmapFormat4(byte[] d, int cmap)
+    internal static List<(int code, int glyph)> ReadCmapFormat4(byte[] d, int cmap)
     {
         int n = U16(d, cmap + 2);
         int sub = -1;
@@ -149,6 +149,6 @@ public sealed class FontMetrics
         return map;
     }
 
-    static int U16(byte[] d, int at) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(at));
-    static int S16(byte[] d, int at) => BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(at));
+    internal static int U16(byte[] d, int at) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(at));
+    internal static int S16(byte[] d, int at) => BinaryPrimitives.ReadInt16BigEndian(d.AsSpan(at));
 }

@@ -9,7 +9,9 @@ public static class GameSetup
     public static void Install(Engine engine)
     {
         ComponentTypes.Register(typeof(GameSetup).Assembly);
+        Art.ArtSetup.Install();
         engine.SceneSource = new SceneFileSource(engine.Options);
+        Football.Shot.GoalBadgeArt.Register();
         CampaignArt.Register();
         Meshes.RegisterResources();
     }

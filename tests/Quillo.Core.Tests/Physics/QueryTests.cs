@@ -158,9 +158,7 @@ public class QueryTests
         Assert.Equal(new Vector3(0f, -9.81f, 0f), P.gravity);
         Assert.Equal(new Vector2(0f, -9.81f), Physics2D.gravity);
         var ball = PhysicsScene.Ball(Vector3.Zero);
-        fresh.RunFrames(5);
-        float before = ball.velocity.Y;
         fresh.RunFrames(10);
-        Assert.Equal(-9.81f * 10f * PhysicsScene.Step, ball.velocity.Y - before, 3);
+        Assert.Equal(-9.81f * 10f * PhysicsScene.Step, ball.velocity.Y, 4);
     }
 }

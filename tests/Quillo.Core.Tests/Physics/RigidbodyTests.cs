@@ -111,7 +111,35 @@ public class RigidbodyTests
         ball.AddForce(new Vector3(-5f * 0.43f, 9f * 0.43f, 0f), ForceMode.Impulse);
         Assert.Equal(new Vector3(-5f, 9f, 0f), ball.velocity);
         host.RunFrames(1);
+        // Gravity acts from the first free step, as a flight preview assumes.
+        Assert.Equal(9f - 9.81f * PhysicsScene.Step, ball.velocity.Y, 4);
         Assert.True(ball.position.Y > 3f);
+    }
+
+    [Fact]
+    public void Kinematic_move_position_glides_there_in_one_step_and_pushes_what_is_in_the_way()
+    {
+        using var host = PhysicsScene.Host();
+        var paddle = new GameObject("Paddle") { tag = "Player" };
+        paddle.AddComponent<BoxCollider>().size = new Vector3(0.2f, 1f, 1f);
+        var body = paddle.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var ball = PhysicsScene.Ball(new Vector3(0.4f, 0f, 0f), gravity: false);
+        host.RunFrames(2);
+
+        for (int i = 1; i <= 10; i++)
+        {
+            body.MovePosition(new Vector3(0.02f * i, 0f, 0f));
+            host.RunFrames(1);
+            Assert.Equal(0.02f * i, body.position.X, 4);
+            Assert.Equal(body.position, paddle.transform.position);
+        }
+        for (int i = 1; i <= 20; i++)
+        {
+            body.MovePosition(new Vector3(0.2f + 0.02f * i, 0f, 0f));
+            host.RunFrames(1);
+        }
+        Assert.True(ball.velocity.X > 1f, $"the ball was not pushed: {ball.velocity}");
     }
 
     [Fact]

@@ -1,0 +1,16 @@
+using Quillo.Core;
+
+namespace Quillo.Game.Art;
+
+/// <summary>Registers the generated textures and sounds, and the WAV file loader, with the resources.</summary>
+public static class ArtSetup
+{
+    public static void Install()
+    {
+        Resources.RegisterFileLoader(".wav", WavFile.Load);
+        Resources.RegisterGenerator(UniformTextures.Prefix, UniformTextures.Make, isPrefix: true);
+        Resources.RegisterGenerator(NumberTextures.Prefix, NumberTextures.Make, isPrefix: true);
+        Resources.RegisterGenerator(GameSounds.Prefix, GameSounds.Make, isPrefix: true);
+        Resources.RegisterGenerator(UiTextures.Prefix, UiTextures.Make, isPrefix: true);
+    }
+}

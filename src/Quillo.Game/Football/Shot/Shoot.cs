@@ -1,0 +1,356 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quillo.Core;
+using Random = Quillo.Core.Random;
+using Quillo.Game.Football.Campaign;
+
+namespace Quillo.Game.Football.Shot;
+
+/// <summary>
+/// The shot controller of an arena, on the ball: places kicker and ball for each turn, turns a swipe into a
+/// kick at the kicker's foot contact, pulls the ball toward the finger's point for half a second, and ends
+/// the turn when the ball strikes a tagged object.
+/// </summary>
+public class Shoot : Behaviour
+{
+    // ---- class-wide state ---------------------------------------------------------------------
+
+    public static Shoot share;
+    public static bool CanShoot;
+    public static event Action EventShoot = delegate { };
+    public static event Action<float> EventChangeSpeedZ = delegate { };
+    public static event Action<float> EventChangeBallZ = delegate { };
+    public static event Action<float> EventChangeBallX = delegate { };
+    public static event Action<float> EventChangeBallLimit = delegate { };
+    public static event Action<Collision> EventBallContact = delegate { };
+    public static event Action EventDidPrepareNewTurn = delegate { };
+
+    static Shoot() => ClassWideState.Register(ResetClassWide);
+
+    static void ResetClassWide()
+    {
+        share = null;
+        CanShoot = false;
+        EventShoot = delegate { };
+        EventChangeSpeedZ = delegate { };
+        EventChangeBallZ = delegate { };
+        EventChangeBallX = delegate { };
+        EventChangeBallLimit = delegate { };
+        EventBallContact = delegate { };
+        EventDidPrepareNewTurn = delegate { };
+    }
+
+    // ---- fields (the scene sets those it names) ---------------------------------------------------
+
+    public float _ballControlLimit;
+    public Transform _ballTarget;
+    public Vector3 beginPos;
+    public bool _isShoot;
+    public float minDistance = 100f;
+    public Rigidbody _ball;
+    public float factorUp = 0.012f;
+    public float factorDown = 0.003f;
+    public float factorLeftRight = 0.025f;
+    public float _zVelocity = 5f;
+    public Camera _mainCam;
+    public float factorUpConstant = 16.320002f;
+    public float factorDownConstant = 5.76f;
+    public float factorLeftRightConstant = 15.039999f;
+    public Transform _ballShadow;
+    public Transform _player;
+    public float ballDistanceFromPlayerMin = 0.5f;
+    public float ballDistanceFromPlayerMax = 1f;
+    public float _speedMin = 18f;
+    public float _speedMax = 30f;
+    public float _distanceMinZ = 10f;
+    public float _distanceMaxZ = 10f;
+    public float _distanceMinX = -10f;
+    public float _distanceMaxX = 10f;
+    public bool _isShooting;
+    public bool _canControlBall;
+    public Transform _cachedTrans;
+    public bool _enableTouch;
+    public float screenWidth;
+    public float screenHeight;
+    public Vector3 _prePos;
+    public Vector3 _curPos;
+    public ScreenOrientation orientation;
+    public Transform _ballParent;
+    public RaycastHit _hit;
+    public bool _isInTutorial;
+    public Vector3 ballVelocity;
+    public float _ballPostitionZ = -22f;
+    public float _ballPostitionX;
+    public Rigidbody _ballRigidbody;
+    public TrailRenderer _effect;
+    public SoccerPlayerController soccerPlayerController;
+    public Vector3 storedSwipeDirection;
+    public Vector3 beginSwipePos;
+    public Vector3 endSwipePos;
+
+    // The widest sideways-per-forward ratio a kick may take: an aim point level with the ball or behind
+    // its side would otherwise ask for an unbounded (or infinite) sideways speed.
+    const float MaxSideRatio = 5f;
+
+    public float BallPositionZ
+    {
+        get => _ballPostitionZ;
+        set => _ballPostitionZ = value;
+    }
+
+    public float BallPositionX
+    {
+        get => _ballPostitionX;
+        set => _ballPostitionX = value;
+    }
+
+    // ---- creation and start ---------------------------------------------------------------------
+
+    protected override void Awake()
+    {
+        share = this;
+        _cachedTrans = transform;
+        _isShooting = true;
+        _ballParent = _ball.transform.parent;
+        _distanceMaxZ = 30f;
+        _distanceMinX = -15f;
+        _distanceMaxX = 15f;
+    }
+
+    protected override void Start()
+    {
+        _mainCam = CameraManager.share._cameraMainComponent;
+        Time.fixedDeltaTime = 0.008f;
+        Time.maximumDeltaTime = 0.2f;
+        orientation = Screen.orientation;
+        calculateFactors();
+        EventChangeBallLimit(_ballControlLimit);
+        reset();
+        CameraManager.share.reset();
+        GoalKeeperLink.ResetKeeperIfPresent();
+        _ballRigidbody = _ball.GetComponent<Rigidbody>();
+        _ballRigidbody.interpolation = RigidbodyInterpolation.Interpolate;
+        GoalDetermine.EventFinishShoot += goalEvent;
+    }
+
+    protected override void OnDestroy()
+    {
+        GoalDetermine.EventFinishShoot -= goalEvent;
+    }
+
+    public void calculateFactors()
+    {
+        screenHeight = Screen.height;
+        screenWidth = Screen.width;
+        factorUp = factorUpConstant / screenHeight;
+        factorDown = factorDownConstant / screenHeight;
+        minDistance = screenHeight * 100f / 960f;
+        screenWidth = Screen.width;
+        factorLeftRight = factorLeftRightConstant / screenWidth;
+        Log.Info("Orientation : " + orientation + "\t Screen height = " + Num(screenHeight) + "\t Screen width = " + Num(screenWidth)
+                 + "\t factorUp = " + Num(factorUp) + "\t factorDown = " + Num(factorDown)
+                 + "\t factorLeftRight = " + Num(factorLeftRight) + "\t minDistance = " + Num(minDistance));
+    }
+
+    static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // ---- the turn ends ------------------------------------------------------------------------------
+
+    public virtual void goalEvent(bool isGoal, Area area)
+    {
+        _isShooting = false;
+        _canControlBall = false;
+    }
+
+    // ---- touches ------------------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        if (!_isShooting || !_enableTouch || _isInTutorial) return;
+
+        CastAimRay();
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            beginSwipePos = Input.mousePosition;
+            _curPos = _prePos = beginPos = Input.mousePosition;
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            mouseMove(Input.mousePosition);
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            CalculateSwipeDirection(beginSwipePos, Input.mousePosition);
+            soccerPlayerController.MoveSoccerPlayer();
+        }
+    }
+
+    void CastAimRay()
+    {
+        Ray ray = _mainCam.ScreenPointToRay(_curPos);
+        // A cast that hits nothing leaves a cleared record, so the aim point falls back to the world origin.
+        _hit = default;
+        if (Physics.Raycast(ray, out _hit, 100f, Layers.DefaultRaycastLayers) && !_hit.collider.gameObject.CompareTag("Ball"))
+            _isShoot = true;
+    }
+
+    /// <summary>Late in the frame: a change of screen height (a rotation) re-derives the swipe factors and the cameras.</summary>
+    protected override void LateUpdate()
+    {
+        if (screenHeight != Screen.height)
+        {
+            orientation = Screen.orientation;
+            calculateFactors();
+            CameraManager.share.reset();
+        }
+    }
+
+    public void mouseBegin(Vector3 pos)
+    {
+        _curPos = pos;
+        _prePos = pos;
+        beginPos = pos;
+    }
+
+    public void mouseMove(Vector3 pos)
+    {
+        if ((pos - _curPos).LengthSquared() < 9.9999994E-11f) return;
+        _prePos = _curPos;
+        _curPos = pos;
+    }
+
+    public void mouseEnd() => soccerPlayerController.MoveSoccerPlayer();
+
+    public void CalculateSwipeDirection(Vector3 begin, Vector3 end)
+    {
+        endSwipePos = end;
+        Vector3 d = end - begin;
+        float len = d.Length();
+        storedSwipeDirection = len > 1E-05f ? d / len : Vector3.Zero;
+    }
+
+    public void enableTouch()
+    {
+        if (!LevelFlowLink.IsPanelShowing()) _enableTouch = true;
+    }
+
+    public void disableTouch()
+    {
+        if (!LevelFlowLink.IsPanelShowing()) StartCoroutine(_disableTouch());
+    }
+
+    IEnumerator _disableTouch()
+    {
+        yield return new WaitForEndOfFrame();
+        _enableTouch = false;
+    }
+
+    // ---- the flight ---------------------------------------------------------------------------------
+
+    protected override void FixedUpdate()
+    {
+        ballVelocity = _ball.velocity;
+        Vector3 b = _ball.position;
+        _ballShadow.position = new Vector3(b.X, 0.015f, b.Z);
+        if (!CanShoot) return;
+
+        Vector3 aim = _hit.point;
+        float step = Time.fixedDeltaTime;
+        _ballRigidbody.position = VectorMath.Slerp(_ballRigidbody.position, aim, step * 0.2f);
+        _ballRigidbody.position = VectorMath.MoveTowards(_ballRigidbody.position, aim, step * 20f);
+    }
+
+    /// <summary>Called by the kicker at its foot contact: launches the ball if an aim point was taken.</summary>
+    public void ShootBall()
+    {
+        if (!_isShoot) return;
+
+        CanShoot = true;
+        Invoke(nameof(DisableForce), 0.5f);
+
+        float lift = (_curPos.Y - beginPos.Y) * factorUp;
+        Vector3 aim = _hit.point;
+        aim.Y = 0f;
+        Vector3 d = VectorMath.NormalizedOrZero(_ball.transform.InverseTransformPoint(aim));
+        float theta = MathF.Atan2(d.Z, d.X);
+        float side = MathF.Tan((theta * -57.29578f + 90f) * 0.017453292f);
+        side = Math.Clamp(side, -MaxSideRatio, MaxSideRatio);
+
+        Vector3 local = new(_zVelocity * side, lift, _zVelocity);
+        _ball.velocity = Vector3.Transform(local, _ballParent.rotation);
+        _ball.angularVelocity = new Vector3(0f, _zVelocity * side, 0f);
+
+        EventShoot?.Invoke();
+        _isShoot = false;
+    }
+
+    public void DisableForce() => CanShoot = false;
+
+    public void enableEffect() => _effect.time = 1f;
+
+    // ---- contacts -----------------------------------------------------------------------------------
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        string other = collision.gameObject.tag;
+        if (other == "Player" || other == "Obstacle" || other == "Net" || other == "Wall")
+        {
+            _isShooting = false;
+            if (other == "Net") _ball.velocity /= 3f;
+        }
+        EventBallContact(collision);
+    }
+
+    // ---- preparing a turn -----------------------------------------------------------------------------
+
+    public virtual void reset()
+    {
+        float x = Random.Range(_distanceMinX, _distanceMaxX);
+        float z = Random.Range(_distanceMinZ, _distanceMaxZ);
+        reset(-x, -z);
+    }
+
+    public virtual void reset(float x, float z)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "<color=#c3ff55>Reset Ball Pos, x = {0}, z = {1}</color>", x, z));
+        _effect.time = 0f;
+        Invoke(nameof(enableEffect), 0.1f);
+
+        _ballPostitionX = x;
+        EventChangeBallX(x);
+        _ballPostitionZ = z;
+        EventChangeBallZ(z);
+
+        _isShoot = false;
+        _isShooting = true;
+        _canControlBall = true;
+
+        _ball.velocity = Vector3.Zero;
+        _ball.angularVelocity = Vector3.Zero;
+        _ball.transform.localRotation = Quaternion.Identity;
+
+        Vector3 toOrigin = VectorMath.NormalizedOrZero(new Vector3(-x, 0f, -z));
+        float yaw = MathF.Atan2(toOrigin.Z, toOrigin.X) * -57.29578f + 90f;
+        Quaternion facing = VectorMath.Euler(0f, yaw, 0f);
+        _ballParent.localRotation = facing;
+        _player.parent.localRotation = facing;
+
+        _player.position = new Vector3(x, 0.16f, z);
+
+        float r = Random.Range(ballDistanceFromPlayerMin, ballDistanceFromPlayerMax);
+        Vector3 kicker = _player.position, ahead = _player.forward;
+        _ball.transform.position = new Vector3(kicker.X + r * ahead.X + 0.5f, 0.16f, kicker.Z + r * ahead.Z);
+
+        Vector3 marker = _ballTarget.position;
+        _ballTarget.position = new Vector3(0f, marker.Y, marker.Z);
+
+        float depth = MathF.Abs(_ball.transform.localPosition.Z);
+        float t = Math.Clamp((depth - _distanceMinZ) / (_distanceMaxZ - _distanceMinZ), 0f, 1f);
+        _zVelocity = _speedMin + (_speedMax - _speedMin) * t;
+        EventChangeSpeedZ(_zVelocity);
+
+        EventDidPrepareNewTurn();
+    }
+}

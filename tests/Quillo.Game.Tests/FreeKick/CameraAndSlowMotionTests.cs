@@ -1,0 +1,82 @@
+using System.Numerics;
+using Quillo.Core;
+using Quillo.Game.Football.Shot;
+
+namespace Quillo.Game.Tests.FreeKick;
+
+public class CameraAndSlowMotionTests
+{
+    [Fact(Skip = Pending.KickerFigure)]
+    public void Each_turn_places_the_cameras_behind_the_ball_and_the_kick_is_followed_once()
+    {
+        using var arena = new Theme1Arena();
+        arena.PlaceSpot(-9f, -18f);
+        Vector3 b = arena.Ball.transform.position;
+        Vector3 dir = Vector3.Normalize(-b);
+        var main = arena.MainCamera.transform;
+        Assert.True(Vector3.Distance(new Vector3(b.X - dir.X * 5f, 1.7f, b.Z - dir.Z * 5f), main.position) < 1e-3f);
+        Vector3 back = CameraManager.share._cameraBack.transform.position;
+        Assert.True(Vector3.Distance(new Vector3(dir.X * 10f, 1f, dir.Z * 10f), back) < 1e-3f);
+        Assert.Equal(30f, arena.MainCamera.fieldOfView);
+
+        arena.SwipeFromBallTo(new Vector3(0f, 1f, 0f));
+        Assert.True(arena.RunUntilKicked());
+        Vector3 kickedFrom = arena.Ball.transform.position;
+        var look = main.gameObject.GetComponent<SmoothLookAt>();
+        Assert.Same(arena.Ball.transform, look.target);
+        CameraManager.share.MoveCameraWhenShoot(); // a second call in the same turn changes nothing
+        arena.Host.RunSeconds(3.2f);
+        Vector3 end = new(kickedFrom.X * 0.8f, 5f, kickedFrom.Z * 0.8f);
+        Assert.True(Vector3.Distance(end, main.position) < 0.05f, $"camera at {main.position}, expected {end}");
+    }
+
+    [Fact]
+    public void The_marker_sits_where_the_flight_meets_the_goal_plane_within_its_limits()
+    {
+        using var arena = new Theme1Arena();
+        arena.PlaceSpot(0f, -15f);
+        var marker = BallTarget.share.transform;
+        arena.KickThenThrow(new Vector3(1f, 1f, -10f), new Vector3(1f, 0.5f, 10f));
+        arena.Host.RunFrames(1);
+        Vector3 ball = arena.Ball.transform.position, v = arena.Ball.velocity;
+        float t = -ball.Z / v.Z;
+        Assert.True(MathF.Abs(marker.position.X - (ball.X + v.X * t)) < 0.05f, $"marker {marker.position} ball {ball} v {v}");
+        Assert.True(MathF.Abs(marker.position.Y - (ball.Y + v.Y * t)) < 0.3f, "gravity bends the line a little between steps");
+        Assert.Equal(0f, marker.position.Z, 3);
+
+        arena.Throw(new Vector3(0f, 1f, -10f), new Vector3(30f, 20f, 1f)); // far wide and high
+        arena.Host.RunFrames(1);
+        Assert.Equal(5f, marker.position.X, 3);
+        Assert.Equal(3f, marker.position.Y, 3);
+
+        arena.Throw(new Vector3(0f, 0.11f, -10f), Vector3.Zero, kinematic: true);
+        arena.Host.RunFrames(1);
+        Assert.Equal(Vector3.Zero, marker.position);
+    }
+
+    [Fact(Skip = Pending.KickerFigure)]
+    public void The_fourth_kick_runs_at_a_tenth_of_the_speed_near_the_goal()
+    {
+        using var arena = new Theme1Arena();
+        var slowest = new List<float>();
+        for (int kick = 1; kick <= 4; kick++)
+        {
+            arena.PlaceSpot(0f, -16f);
+            SlowMotion.share.reset();
+            arena.SwipeFromBallTo(new Vector3(0f, 1f, 0f));
+            Assert.True(arena.RunUntilKicked());
+            float lowest = 1f, lowestFar = 1f;
+            arena.Host.RunUntil(() =>
+            {
+                float d = arena.Ball.transform.position.Length();
+                if (d < 3f) lowest = MathF.Min(lowest, Time.timeScale);
+                else if (!SlowMotion.share._slowMotionActive) lowestFar = MathF.Min(lowestFar, Time.timeScale);
+                return arena.Verdicts.Count >= kick;
+            }, 3000);
+            Assert.Equal(1f, lowestFar);
+            slowest.Add(lowest);
+        }
+        Assert.Equal(new[] { 1f, 1f, 1f, 0.1f }, slowest);
+        Assert.True(SlowMotion.share._slowMotionActive);
+    }
+}
