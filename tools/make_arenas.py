@@ -21,10 +21,20 @@ def load(name):
         return json.load(f)
 
 
+def dumps(x, indent=0):
+    """JSON with short objects and lists on one line, so the files read well and stay small."""
+    flat = json.dumps(x, ensure_ascii=False)
+    if len(flat) + indent <= 118 or not isinstance(x, (dict, list)) or not x:
+        return flat
+    pad, inner = " " * indent, " " * (indent + 1)
+    if isinstance(x, list):
+        return "[\n" + ",\n".join(inner + dumps(v, indent + 1) for v in x) + "\n" + pad + "]"
+    return "{\n" + ",\n".join(inner + json.dumps(k) + ": " + dumps(v, indent + 1) for k, v in x.items()) + "\n" + pad + "}"
+
+
 def save(name, doc):
     with open(os.path.join(SCENES, name), "w") as f:
-        json.dump(doc, f, indent=1, ensure_ascii=False)
-        f.write("\n")
+        f.write(dumps(doc) + "\n")
 
 
 def obj(name, comps=None, children=None, pos=None, rot=None, scale=None, tag=None, active=None):
@@ -125,13 +135,13 @@ def stand(name, center, length, along_x, facing, t, seed):
         size = [length, h, depth] if along_x else [depth, h, length]
         kids.append(box("Tier%d" % tier, [cx, h / 2, cz], size, "Stand", solid=tier == 0))
         # spectators: blocks of colour along the tier's top
-        blocks = int(length // 3)
+        blocks = int(length // 8)
         for b in range(blocks):
             k = (b * 7 + tier * 3 + seed) % len(t["crowd"])
-            along = -length / 2 + 1.5 + b * 3
+            along = -length / 2 + 4 + b * 8
             px = cx + (along if along_x else 0)
             pz = cz + (0 if along_x else along)
-            size = [2.6, 0.9, 1.6] if along_x else [1.6, 0.9, 2.6]
+            size = [7.6, 0.9, 1.8] if along_x else [1.8, 0.9, 7.6]
             kids.append(box("Fans%d_%d" % (tier, b), [px, h + 0.45, pz], size, "Crowd%d" % k))
     back = 3 * 4.0 + 0.5
     bx, bz = center[0] - fx * back, center[2] - fz * back
@@ -266,6 +276,27 @@ def campaign_objects(scene, prefix, gameplay_names):
             {"template": "AppSound", "name": "AppSound"}] + extra
 
 
+def add_campaign_to_theme1(objects):
+    """Theme1 keeps its own stadium and its own text; the campaign's objects go at the end of its object list
+    (replacing the ones an earlier run put there), so the edit stays a small addition."""
+    path = os.path.join(SCENES, "Theme1.json")
+    with open(path) as f:
+        text = f.read()
+    marker = text.find('"name": "Layouts"')
+    if marker >= 0:
+        start = text.rfind("{", 0, marker)
+        start = text.rfind(",", 0, start)
+        end = text.rfind("]", 0, text.rfind("}"))
+        text = text[:start] + "\n  " + text[end:]
+    end = text.rfind("]", 0, text.rfind("}"))
+    head = text[:end].rstrip()
+    block = ",\n".join("    " + dumps(o, 4) for o in objects)
+    text = head + ",\n" + block + "\n  " + text[end:]
+    json.loads(text)
+    with open(path, "w") as f:
+        f.write(text)
+
+
 def main():
     theme1 = load("Theme1.json")
     gameplay = [o for o in theme1["objects"] if o["name"] not in ARENA_OWN and o["name"] != "KeeperStandIns"]
@@ -274,20 +305,18 @@ def main():
                 "objects": [obj("Arena", children=copy.deepcopy(gameplay))]}
     save("templates/FreeKickArena.json", template)
 
-    # Theme1 keeps its own stadium and gets the campaign's objects.
-    theme1["objects"] = [o for o in theme1["objects"] if o["name"] not in CAMPAIGN_OWN and o["name"] != "KeeperStandIns"]
-    theme1["objects"] += campaign_objects("Theme1", "", names)
-    save("Theme1.json", theme1)
+    add_campaign_to_theme1(campaign_objects("Theme1", "", names))
 
     for scene, t in THEMES.items():
-        doc = {"materials": stadium_materials(t), "objects": [
+        doc = {"objects": [
             obj("Atmosphere", [{"type": "ArenaAtmosphere", "ambientLight": t["ambient"], "fog": t["fog"], "fogColor": t["fog_color"],
                                 "fogStartDistance": t["fog_start"], "fogEndDistance": t["fog_end"]}]),
             obj("Sun", [{"type": "Light", "color": t["light"], "intensity": t["intensity"]}], pos=[0, 20, 0], rot=t["light_rot"]),
             {"template": "FreeKickArena", "name": "Arena",
              "overrides": {"Main Camera": {"Camera": {"backgroundColor": t["sky"]}}}},
-            stadium(t),
+            {"template": "Stadium" + t["title"].capitalize(), "name": "Stadium"},
         ] + campaign_objects(scene, "Arena/", names)}
+        save("templates/Stadium%s.json" % t["title"].capitalize(), {"materials": stadium_materials(t), "objects": [stadium(t)]})
         save(scene + ".json", doc)
     print("arenas written")
 

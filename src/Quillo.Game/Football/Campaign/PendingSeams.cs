@@ -22,14 +22,3 @@ namespace Quillo.Core
 
 }
 
-namespace Quillo.Game.Football.Shot
-{
-    using Quillo.Core;
-    public class Shoot : Behaviour
-    {
-        public static Shoot share;
-        public static bool CanShoot;
-        public static event Action EventDidPrepareNewTurn = () => { };
-    }
-}
-
