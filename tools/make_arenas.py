@@ -12,8 +12,7 @@ import copy, json, math, os, sys
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 SCENES = os.path.join(ROOT, "scenes")
 # Objects of Theme1 that belong to that arena's look or to the campaign, not to the shared gameplay.
-ARENA_OWN = {"Stadium", "Directional Light", "Atmosphere", "Sun", "Layouts", "Campaign", "ScoreCounter", "AppSound"}
-CAMPAIGN_OWN = ["Atmosphere", "Layouts", "Campaign", "ScoreCounter", "AppSound"]
+ARENA_OWN = {"Stadium", "Directional Light", "Lighting", "Sun", "Layouts", "Campaign", "ScoreCounter", "AppSound", "KeeperStandIns"}
 
 
 def load(name):
@@ -62,141 +61,97 @@ def box(name, pos, size, material, solid=False):
 # ---- the stadiums -------------------------------------------------------------------------------------
 
 THEMES = {
-    "Theme2": dict(title="dusk", sky="#f08a5d", light="#ffb27a", light_rot=[12, -60, 0], intensity=1.05,
-                   ambient="#6a4a5c", fog=True, fog_color="#e89a7a", fog_start=60, fog_end=260,
-                   grass="#4b8a3c", grass_dark="#427d35", surround="#2f5a2a", stand="#4a3f4f", roof="#2c2430",
-                   crowd=["#c8433a", "#e6b33a", "#3a6fc8", "#f0f0f0", "#8a3ac8"], boards=["#ff6a3a", "#ffd23a"],
+    "Theme2": dict(title="dusk", sky="#f3a27a", skybox="Textures/SkyDusk", light="#ffc090", light_rot=[14, -55, 0],
+                   intensity=1.0, ambient="#7a5a66", fog_color="#eaa688", fog_start=70, fog_end=330,
+                   grass="#ffe6cc", crowd="#ffd8c0", concrete="#d8c0b8", roof="#6a5060", surround="#4c6a34",
                    floodlights=False, snow=False),
-    "Theme3": dict(title="night", sky="#0a1230", light="#e8f0ff", light_rot=[58, 25, 0], intensity=1.15,
-                   ambient="#28304a", fog=True, fog_color="#0c1430", fog_start=90, fog_end=320,
-                   grass="#2f8a3a", grass_dark="#287c32", surround="#123018", stand="#2a2f3c", roof="#151922",
-                   crowd=["#1e5ad8", "#f0f0f0", "#d83a3a", "#1e5ad8", "#f0d03a"], boards=["#3adfff", "#ff3a9a"],
+    "Theme3": dict(title="night", sky="#070d22", skybox=None, light="#e6eeff", light_rot=[62, 20, 0],
+                   intensity=1.1, ambient="#2a3350", fog_color="#0a1228", fog_start=90, fog_end=360,
+                   grass="#d8f0dc", crowd="#c8d0e8", concrete="#8088a0", roof="#2a2f40", surround="#173a20",
                    floodlights=True, snow=False),
-    "Theme4": dict(title="snow", sky="#c9d4de", light="#f4f8ff", light_rot=[40, 20, 0], intensity=0.85,
-                   ambient="#9aa6b4", fog=True, fog_color="#dfe6ee", fog_start=25, fog_end=170,
-                   grass="#6f9a6a", grass_dark="#668f62", surround="#e8eef4", stand="#5b6676", roof="#dfe6ee",
-                   crowd=["#c83a3a", "#2a2a2a", "#f0f0f0", "#3a7ac8", "#e6a23a"], boards=["#ffffff", "#d83a3a"],
+    "Theme4": dict(title="snow", sky="#cdd6e0", skybox=None, light="#f2f6ff", light_rot=[38, 25, 0],
+                   intensity=0.8, ambient="#a8b2c0", fog_color="#dfe5ec", fog_start=20, fog_end=150,
+                   grass="#eef6f2", crowd="#e0e6f0", concrete="#e8edf2", roof="#f4f7fa", surround="#eef2f6",
                    floodlights=False, snow=True),
 }
 
 
 def stadium_materials(t):
-    m = {
-        "Grass": {"shader": "Diffuse", "color": t["grass"]},
-        "GrassStripe": {"shader": "Diffuse", "color": t["grass_dark"]},
+    return {
+        "Grass": {"shader": "Diffuse", "color": t["grass"], "texture": "Textures/Pitch"},
         "Surround": {"shader": "Diffuse", "color": t["surround"]},
-        "Line": {"shader": "Diffuse", "color": "#f4f4f0"},
-        "Stand": {"shader": "Diffuse", "color": t["stand"]},
+        "Concrete": {"shader": "Diffuse", "color": t["concrete"], "texture": "Textures/Concrete"},
+        "Crowd": {"shader": "Diffuse", "color": t["crowd"], "texture": "Textures/Crowd"},
         "Roof": {"shader": "Diffuse", "color": t["roof"]},
-        "Pole": {"shader": "Diffuse", "color": "#9aa0a8"},
-        "Lamp": {"shader": "Unlit/Color", "color": "#fff6d8"},
-        "LampGlow": {"shader": "Particles/Additive", "color": "#fff0c040"},
-        "Snow": {"shader": "Diffuse", "color": "#f4f8fc"},
+        "Boards": {"shader": "Unlit/Texture" if t["floodlights"] else "Diffuse", "color": "#ffffff", "texture": "Textures/Boards"},
+        "BoardBack": {"shader": "Diffuse", "color": "#2a2a30"},
+        "Mast": {"shader": "Diffuse", "color": "#9aa0a8"},
+        "Lamp": {"shader": "Unlit/Color", "color": "#fffbe8"},
+        "Glow": {"shader": "Particles/Additive", "color": "#fff6d8", "texture": "Textures/Glow"},
+        "Snow": {"shader": "Diffuse", "color": "#f6f9fc"},
         "Flake": {"shader": "Particles/Additive", "color": "#ffffff", "texture": "Campaign/Flake"},
     }
-    for i, c in enumerate(t["crowd"]):
-        m["Crowd%d" % i] = {"shader": "Diffuse", "color": c}
-    for i, c in enumerate(t["boards"]):
-        m["Board%d" % i] = {"shader": "Unlit/Color" if t["floodlights"] else "Diffuse", "color": c}
-    return m
 
 
-def pitch(t):
-    kids = [obj("Surround", mesh("plane", "Surround"), pos=[0, -0.02, -50], scale=[30, 1, 30]),
-            obj("Pitch", mesh("plane", "Grass", {"type": "BoxCollider", "size": [10, 0.2, 10], "center": [0, -0.1, 0]}),
-                pos=[0, 0, -52.5], scale=[7.4, 1, 11.5])]
-    for i in range(11):  # mowing stripes across the pitch
-        if i % 2 == 0:
-            kids.append(box("Stripe%d" % i, [0, 0.004, 5 - 5.25 - i * 10.5], [74, 0.004, 5.25], "GrassStripe"))
-    lines = [("GoalLine", [0, 0.01, 0], [74, 0.01, 0.12]),
-             ("SixYardFront", [0, 0.01, -5.5], [18.32, 0.01, 0.12]),
-             ("SixYardLeft", [-9.16, 0.01, -2.75], [0.12, 0.01, 5.5]),
-             ("SixYardRight", [9.16, 0.01, -2.75], [0.12, 0.01, 5.5]),
-             ("BoxFront", [0, 0.01, -16.5], [40.32, 0.01, 0.12]),
-             ("BoxLeft", [-20.16, 0.01, -8.25], [0.12, 0.01, 16.5]),
-             ("BoxRight", [20.16, 0.01, -8.25], [0.12, 0.01, 16.5]),
-             ("TouchLeft", [-37, 0.01, -52.5], [0.12, 0.01, 115]),
-             ("TouchRight", [37, 0.01, -52.5], [0.12, 0.01, 115])]
-    kids += [box(n, p, s, "Line") for n, p, s in lines]
-    kids.append(obj("PenaltySpot", mesh("cylinder", "Line"), pos=[0, 0.01, -11], scale=[0.3, 0.005, 0.3]))
-    return obj("Pitch", children=kids)
+def art(name, mesh_path, materials, pos=None, rot=None, scale=None, collider=None):
+    comps = [{"type": "MeshRenderer", "mesh": mesh_path, "materials": [{"material": m} for m in materials]}]
+    if collider: comps.append(collider)
+    return obj(name, comps, pos=pos, rot=rot, scale=scale)
 
 
-def stand(name, center, length, along_x, facing, t, seed):
-    """Three tiers of seats full of spectators, a back wall and a roof; facing is the direction of the pitch."""
-    kids = []
-    fx, fz = facing
-    for tier in range(3):
-        depth = 4.0
-        off = tier * depth  # each tier further back and higher
-        h = 1.6 + tier * 2.2
-        cx = center[0] - fx * off
-        cz = center[2] - fz * off
-        size = [length, h, depth] if along_x else [depth, h, length]
-        kids.append(box("Tier%d" % tier, [cx, h / 2, cz], size, "Stand", solid=tier == 0))
-        # spectators: blocks of colour along the tier's top
-        blocks = int(length // 8)
-        for b in range(blocks):
-            k = (b * 7 + tier * 3 + seed) % len(t["crowd"])
-            along = -length / 2 + 4 + b * 8
-            px = cx + (along if along_x else 0)
-            pz = cz + (0 if along_x else along)
-            size = [7.6, 0.9, 1.8] if along_x else [1.8, 0.9, 7.6]
-            kids.append(box("Fans%d_%d" % (tier, b), [px, h + 0.45, pz], size, "Crowd%d" % k))
-    back = 3 * 4.0 + 0.5
-    bx, bz = center[0] - fx * back, center[2] - fz * back
-    kids.append(box("BackWall", [bx, 5, bz], [length, 10, 1] if along_x else [1, 10, length], "Roof"))
-    rx, rz = center[0] - fx * 7, center[2] - fz * 7
-    kids.append(box("Roof", [rx, 10.5, rz], [length, 0.4, 13] if along_x else [13, 0.4, length], "Roof"))
-    return obj(name, children=kids)
-
-
-def boards(t):
-    kids = []
-    for i in range(12):
-        x = -33 + i * 6
-        kids.append(box("Board%d" % i, [x, 0.5, 5.2], [5.8, 1.0, 0.2], "Board%d" % (i % 2)))
-    for side, x in (("L", -39.5), ("R", 39.5)):
-        for i in range(6):
-            kids.append(box("Side%s%d" % (side, i), [x, 0.5, -4 - i * 7], [0.2, 1.0, 6.8], "Board%d" % ((i + 1) % 2)))
-    return obj("Boards", children=kids)
+def stand(name, pos, yaw):
+    return art(name, "Art/Stand", ["Concrete", "Crowd", "Roof"], pos=pos, rot=[0, yaw, 0])
 
 
 def floodlights():
     kids = []
-    for i, (x, z) in enumerate([(-46, 12), (46, 12), (-46, -60), (46, -60)]):
-        kids.append(obj("Tower%d" % i, children=[
-            obj("Mast", mesh("cylinder", "Pole"), pos=[x, 14, z], scale=[0.7, 14, 0.7]),
-            box("Lamps", [x * 0.97, 28.5, z], [6, 3, 0.6], "Lamp"),
-            obj("Glow", mesh("sphere", "LampGlow"), pos=[x * 0.95, 28.5, z], scale=[12, 8, 12]),
+    for i, (x, z) in enumerate([(-47, 13), (47, 13), (-47, -58), (47, -58)]):
+        kids.append(obj("Tower%d" % i, pos=[x, 0, z], children=[
+            obj("Mast", mesh("cylinder", "Mast"), pos=[0, 17, 0], scale=[0.7, 17, 0.7]),
+            obj("Lamps", mesh("cube", "Lamp"), pos=[0, 34, 0], rot=[0, 45 if x * z > 0 else -45, 0], scale=[6, 3, 0.6]),
+            obj("Glow", [{"type": "Billboard", "size": [18, 18], "material": {"material": "Glow"}}], pos=[0, 34, 0]),
         ]))
     return obj("Floodlights", children=kids)
 
 
-def snow(t):
+def winter():
     kids = []
     for i in range(14):
-        x = -36 + i * 5.5
-        kids.append(obj("BankFar%d" % i, mesh("sphere", "Snow"), pos=[x, 0, 6.5], scale=[4.5, 1.4, 2.2]))
-    for side, x in (("L", -40.5), ("R", 40.5)):
+        kids.append(obj("BankFar%d" % i, mesh("sphere", "Snow"), pos=[-36 + i * 5.5, 0, 6.0], scale=[4.8, 1.3, 1.6]))
+    for side, x in (("L", -40), ("R", 40)):
         for i in range(8):
-            kids.append(obj("Bank%s%d" % (side, i), mesh("sphere", "Snow"), pos=[x, 0, -2 - i * 8], scale=[2.4, 1.2, 6.5]))
-    kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 7, "startSpeed": 0.6,
-                                  "startSize": 0.09, "gravityModifier": 0.05, "rateOverTime": 220, "maxParticles": 2000,
-                                  "shape": "Sphere", "shapeRadius": 22, "drag": 0.2, "startColor": "#ffffffd0",
-                                  "sharedMaterial": {"material": "Flake"}}], pos=[0, 12, -12]))
+            kids.append(obj("Bank%s%d" % (side, i), mesh("sphere", "Snow"), pos=[x, 0, -2 - i * 7.5], scale=[1.8, 1.1, 7]))
+    kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 8, "startSpeed": 0.5,
+                                  "startSize": 0.1, "gravityModifier": 0.04, "rateOverTime": 260, "maxParticles": 2500,
+                                  "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8",
+                                  "material": {"material": "Flake"}}], pos=[0, 10, -14]))
     return obj("Winter", children=kids)
 
 
 def stadium(t):
-    kids = [pitch(t), boards(t),
-            stand("StandBehindGoal", [0, 0, 9], 96, True, (0, -1), t, 1),
-            stand("StandLeft", [-44, 0, -40], 96, False, (1, 0), t, 2),
-            stand("StandRight", [44, 0, -40], 96, False, (-1, 0), t, 3),
-            stand("StandFar", [0, 0, -96], 96, True, (0, 1), t, 4)]
+    kids = [art("Pitch", "Art/Pitch", ["Grass"], collider={"type": "BoxCollider", "size": [76, 0.2, 61], "center": [0, -0.1, -26]}),
+            obj("Surround", mesh("plane", "Surround"), pos=[0, -0.02, -30], scale=[30, 1, 30]),
+            art("BoardsBehindGoal", "Art/Boards", ["Boards", "BoardBack"], pos=[0, 0, 4.6]),
+            art("BoardsLeft", "Art/Boards", ["Boards", "BoardBack"], pos=[-38.6, 0, -24], rot=[0, -90, 0]),
+            art("BoardsRight", "Art/Boards", ["Boards", "BoardBack"], pos=[38.6, 0, -24], rot=[0, 90, 0]),
+            stand("StandBehindGoal", [0, 0, 8], 0),
+            stand("StandLeft", [-43, 0, -26], -90),
+            stand("StandRight", [43, 0, -26], 90),
+            stand("StandFar", [0, 0, -62], 180)]
     if t["floodlights"]: kids.append(floodlights())
-    if t["snow"]: kids.append(snow(t))
+    if t["snow"]: kids.append(winter())
     return obj("Stadium", children=kids)
+
+
+def lighting(t):
+    c = {"type": "SceneLighting", "ambientLight": t["ambient"], "fog": True, "fogColor": t["fog_color"],
+         "fogStartDistance": t["fog_start"], "fogEndDistance": t["fog_end"]}
+    if t["skybox"]: c["skybox"] = {"shader": "Unlit/Texture", "texture": t["skybox"]}
+    return obj("Lighting", [c])
+
+
+def camera_override(t):
+    return {"Camera": {"backgroundColor": t["sky"], "clearFlags": "Skybox" if t["skybox"] else "SolidColor"}}
 
 
 # ---- layouts ------------------------------------------------------------------------------------------
@@ -309,11 +264,10 @@ def main():
 
     for scene, t in THEMES.items():
         doc = {"objects": [
-            obj("Atmosphere", [{"type": "ArenaAtmosphere", "ambientLight": t["ambient"], "fog": t["fog"], "fogColor": t["fog_color"],
-                                "fogStartDistance": t["fog_start"], "fogEndDistance": t["fog_end"]}]),
+            lighting(t),
             obj("Sun", [{"type": "Light", "color": t["light"], "intensity": t["intensity"]}], pos=[0, 20, 0], rot=t["light_rot"]),
             {"template": "FreeKickArena", "name": "Arena",
-             "overrides": {"Main Camera": {"Camera": {"backgroundColor": t["sky"]}}}},
+             "overrides": {"Main Camera": camera_override(t), "Back Camera": camera_override(t)}},
             {"template": "Stadium" + t["title"].capitalize(), "name": "Stadium"},
         ] + campaign_objects(scene, "Arena/", names)}
         save("templates/Stadium%s.json" % t["title"].capitalize(), {"materials": stadium_materials(t), "objects": [stadium(t)]})

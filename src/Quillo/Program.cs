@@ -29,6 +29,7 @@ static class App
         }
 
         var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed };
+        Log.OpenFile(engineOptions.DataDirectory);
         if (options.Headless) return RunHeadless(options, engineOptions, script);
 
         var window = new WindowRun

@@ -37,8 +37,9 @@ public static class Log
         LineWritten?.Invoke(level, text);
     }
 
-    /// <summary>Opens (appending) quillo.log in the given folder; failure leaves logging on stderr only.</summary>
-    public static void OpenFile(string folder)
+    /// <summary>Opens (appending) quillo.log in the given folder. False when it cannot be written: logging
+    /// then stays on standard error (the settings store reports an unusable data folder once).</summary>
+    public static bool OpenFile(string folder)
     {
         lock (Gate)
         {
@@ -47,11 +48,12 @@ public static class Log
             {
                 Directory.CreateDirectory(folder);
                 _file = new StreamWriter(Path.Combine(folder, "quillo.log"), append: true, Encoding.UTF8) { AutoFlush = true };
+                return true;
             }
-            catch (Exception e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Console.Error.WriteLine($"warning: cannot write the log file in {folder}: {e.Message}");
                 _file = null;
+                return false;
             }
         }
     }

@@ -48,6 +48,7 @@ public sealed class Engine
         _current = engine;
         if (engine.Options.Seed is int seed) Random.InitState(seed);
         Resources.UseAssetsDirectory(engine.Options.AssetsDirectory);
+        SettingsStore.Open(engine.Options.DataDirectory);
         EngineStarted?.Invoke(engine);
         return engine;
     }
@@ -216,7 +217,9 @@ public sealed class Engine
     public void Stop()
     {
         Shutdown();
-        if (ReferenceEquals(_current, this)) _current = null;
+        if (!ReferenceEquals(_current, this)) return;
+        _current = null;
+        SettingsStore.Close();
     }
 }
 

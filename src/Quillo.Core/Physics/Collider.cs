@@ -19,7 +19,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal PhysicsBody Body;
     [NonSerialized] internal readonly List<RigidBodyShape> Shapes = new();
     [NonSerialized] internal int PhysicsId;
-    [NonSerialized] internal bool Registered;
+    [NonSerialized] internal PhysicsWorld World;
 
     /// <summary>The rigid body this collider moves with, if any.</summary>
     public Rigidbody attachedRigidbody => Body != null ? Body.Rigidbody : GetComponentInParent<Rigidbody>();

@@ -63,8 +63,9 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal void AddCollider(Collider c)
     {
-        if (c.Registered) return;
-        c.Registered = true;
+        if (c.World == this) return;
+        Forget(c);
+        c.World = this;
         if (c.PhysicsId == 0) c.PhysicsId = _nextColliderId++;
         _colliders.Add(c);
         _structureDirty = true;
@@ -72,8 +73,8 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal void RemoveCollider(Collider c)
     {
-        if (!c.Registered) return;
-        c.Registered = false;
+        if (c.World != this) { Forget(c); return; }
+        c.World = null;
         _colliders.Remove(c);
         Detach(c);
         _contacts.DropPairsOf(c);
@@ -83,14 +84,23 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Rebuilds a collider's shape after its size or flags changed.</summary>
     internal void RefreshCollider(Collider c)
     {
-        if (!c.Registered) return;
+        if (c.World != this) return;
         Detach(c);
         _structureDirty = true;
     }
 
+    /// <summary>Drops what a collider kept of a world that has since been torn down (a previous engine's).</summary>
+    static void Forget(Collider c)
+    {
+        c.World = null;
+        c.Body = null;
+        c.Shapes.Clear();
+    }
+
     internal void AddRigidbody(Rigidbody rb)
     {
-        if (rb.Body != null) return;
+        if (rb.Body != null && rb.Body.Owner == this) return;
+        rb.Body = null;
         var t = rb.transform;
         var j = _world.CreateRigidBody();
         j.Damping = (0f, 0f);
@@ -115,6 +125,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         var body = rb.Body;
         if (body == null) return;
+        if (body.Owner != this) { rb.Body = null; return; }
         for (int i = body.Colliders.Count - 1; i >= 0; i--)
         {
             var c = body.Colliders[i];
@@ -157,12 +168,12 @@ public sealed class PhysicsWorld : EngineSystem
             if (_bodies[i].ShapesDirty) RebuildRigidbodyShapes(_bodies[i]);
     }
 
-    static Rigidbody FindOwner(Collider c)
+    Rigidbody FindOwner(Collider c)
     {
         for (var t = c.transform; t != null; t = t.parent)
         {
             var rb = t.gameObject.GetComponent<Rigidbody>();
-            if (rb != null && rb.Body != null) return rb;
+            if (rb != null && rb.Body != null && rb.Body.Owner == this) return rb;
         }
         return null;
     }

@@ -12,7 +12,9 @@ public static class GameSetup
         Art.ArtSetup.Install();
         engine.SceneSource = new SceneFileSource(engine.Options);
         Football.Shot.GoalBadgeArt.Register();
+        Football.Shot.KeeperAnimations.Register();
         CampaignArt.Register();
         Meshes.RegisterResources();
+        ArtResources.Register();
     }
 }

@@ -33,6 +33,7 @@ internal sealed class EffectDrawer
             case TrailRenderer trail: DrawTrail(trail, material, tint); break;
             case Quillo.Core.ParticleSystem ps: DrawParticles(ps, material, tint); break;
             case Billboard bb: DrawBillboard(bb, material, tint, cam); break;
+            case TextMesh text: WorldText.Draw(text, tint); break;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -178,5 +179,5 @@ internal sealed class EffectDrawer
         return _softDot;
     }
 
-    public void Unload() { }
+    public void Unload() => WorldText.Unload();
 }

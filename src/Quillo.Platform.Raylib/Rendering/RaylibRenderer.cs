@@ -144,7 +144,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         float radius = cam.farClipPlane * 0.8f;
         BeginShader();
         _shader.SetModel(Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(_eye));
-        _shader.SetSurface(sky.color.ToVector4(), Vector3.Zero, UvTransform(sky), false, false, 0f);
+        _shader.SetSurface(sky.color.ToVector4(), Vector3.Zero, UvTransform(sky), false, false, true, 0f);
         _shader.SetScene(_eye, Vector3.UnitY, Vector3.Zero, Vector3.Zero, Vector4.Zero, Vector3.Zero);
         BindTexture(sky.mainTexture);
         Rlgl.DisableDepthTest();
@@ -205,7 +205,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         var e = m.HasProperty("_EmissionColor") ? m.GetColor("_EmissionColor") : CoreColor.Black;
         _shader.SetModel(mr.transform.localToWorldMatrix);
         _shader.SetSurface(c.ToVector4(), new Vector3(e.r, e.g, e.b), UvTransform(m),
-            kind is ShaderKind.Lit or ShaderKind.LitTransparent, kind == ShaderKind.Additive,
+            kind is ShaderKind.Lit or ShaderKind.LitTransparent, kind == ShaderKind.Additive, !m.IsTransparent,
             m.HasProperty("_Glossiness") ? m.GetFloat("_Glossiness") : 0.08f);
         BindTexture(m.mainTexture);
         GpuMeshes.Draw(GpuMeshes.Get(mr.mesh), subMesh);

@@ -46,7 +46,7 @@ uniform vec3 uAmbient;
 uniform vec3 uEye;
 uniform vec4 uFog;        // x: mode (0 off, 1 linear, 2 exp, 3 exp2), y: start, z: end, w: density
 uniform vec3 uFogColor;
-uniform vec2 uMode;       // x: lit (1) or unlit (0), y: additive (1)
+uniform vec3 uMode;       // x: lit (1) or unlit (0), y: additive (1), z: opaque (1)
 uniform float uSpecular;
 out vec4 finalColor;
 void main() {
@@ -69,7 +69,7 @@ void main() {
     else if (uFog.x > 2.5) fog = exp(-(uFog.w * d) * (uFog.w * d));
     if (uMode.y > 0.5) { rgb *= fog; albedo.a *= fog; }
     else rgb = mix(uFogColor, rgb, fog);
-    finalColor = vec4(rgb, albedo.a);
+    finalColor = vec4(rgb, uMode.z > 0.5 ? 1.0 : albedo.a);
 }";
 
     public readonly Shader Program;
@@ -112,12 +112,12 @@ void main() {
         Rlgl.SetUniform(_texture, &unit, (int)ShaderUniformDataType.Int, 1);
     }
 
-    public void SetSurface(Vector4 color, Vector3 emission, Vector4 uvTransform, bool lit, bool additive, float specular)
+    public void SetSurface(Vector4 color, Vector3 emission, Vector4 uvTransform, bool lit, bool additive, bool opaque, float specular)
     {
         Vec4(_color, color);
         Vec3(_emission, emission);
         Vec4(_uvTransform, uvTransform);
-        Vec2(_mode, new Vector2(lit ? 1f : 0f, additive ? 1f : 0f));
+        Vec3(_mode, new Vector3(lit ? 1f : 0f, additive ? 1f : 0f, opaque ? 1f : 0f));
         Float(_specular, specular);
     }
 

@@ -50,6 +50,25 @@ public class ContactTests
     }
 
     [Fact]
+    public void Thirty_metre_shots_never_pass_through_the_net_mesh()
+    {
+        using var host = PhysicsScene.Host();
+        var net = new GameObject("Net") { tag = "Net" };
+        net.transform.position = new Vector3(0f, 0f, 3f);
+        var collider = net.AddComponent<MeshCollider>();
+        collider.vertices = new[] { new Vector3(-2f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(2f, 2f, 0f), new Vector3(-2f, 2f, 0f) };
+        collider.triangles = new[] { 0, 1, 2, 0, 2, 3 };
+        for (int i = 0; i < 12; i++)
+        {
+            var ball = PhysicsScene.Ball(new Vector3(-1f + i * 0.17f, 0.4f + i * 0.1f, -i * 0.02f), new Vector3(0f, 0f, 30f), gravity: false);
+            host.RunSeconds(0.3f);
+            Assert.True(ball.position.Z < 3f, $"shot {i} went through the net to z {ball.position.Z}");
+            EngineObject.Destroy(ball.gameObject);
+            host.RunFrames(1);
+        }
+    }
+
+    [Fact]
     public void Fast_ball_passing_close_by_a_post_reports_nothing()
     {
         using var host = PhysicsScene.Host();

@@ -1,0 +1,49 @@
+using Quillo.Core;
+
+namespace Quillo.Game;
+
+/// <summary>
+/// The generated art of the stadium by resource path: meshes "Art/Pitch", "Art/GoalFrame", "Art/Net",
+/// "Art/Stand", "Art/Boards"; textures "Textures/Pitch", "Textures/Net", "Textures/Crowd",
+/// "Textures/Concrete", "Textures/Boards", "Textures/Glow", "Textures/SkyDay", "Textures/SkyDusk", "Textures/Ball" and
+/// "Textures/BallSkin1" to "Textures/BallSkin3". Each is made once, from fixed seeds, on first use.
+/// </summary>
+public static class ArtResources
+{
+    public static void Register()
+    {
+        Resources.RegisterGenerator("Art/Pitch", _ => PitchArt.Mesh());
+        Resources.RegisterGenerator("Art/GoalFrame", _ => GoalArt.Frame());
+        Resources.RegisterGenerator("Art/Net", _ => GoalArt.Net());
+        Resources.RegisterGenerator("Art/Stand", _ => StandArt.Mesh());
+        Resources.RegisterGenerator("Art/Boards", _ => BoardArt.Mesh());
+        Resources.RegisterGenerator("Textures/Pitch", _ => PitchArt.Texture());
+        Resources.RegisterGenerator("Textures/Net", _ => GoalArt.NetTexture());
+        Resources.RegisterGenerator("Textures/Crowd", _ => StandArt.CrowdTexture());
+        Resources.RegisterGenerator("Textures/Concrete", _ => StandArt.ConcreteTexture());
+        Resources.RegisterGenerator("Textures/Boards", _ => BoardArt.Texture());
+        Resources.RegisterGenerator("Textures/SkyDay", _ => SkyArt.Day());
+        Resources.RegisterGenerator("Textures/SkyDusk", _ => SkyArt.Dusk());
+        Resources.RegisterGenerator("Textures/Glow", _ => GlowTexture());
+        Resources.RegisterGenerator("Textures/Ball", _ => BallArt.Texture(0));
+        Resources.RegisterGenerator("Textures/BallSkin", path =>
+            int.TryParse(path.AsSpan("Textures/BallSkin".Length), out int n) && n >= 1 && n < BallArt.SkinCount ? BallArt.Texture(n) : null,
+            isPrefix: true);
+    }
+
+    /// <summary>A soft round glow for lamps and sparks.</summary>
+    static Texture2D GlowTexture()
+    {
+        const int size = 64;
+        var c = new Canvas2D(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = MathF.Pow(Math.Clamp(1f - d, 0f, 1f), 2.2f);
+                c[x, y] = new System.Numerics.Vector4(1, 1, 1, a);
+            }
+        return c.ToTexture("Glow", mipmaps: false);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Quillo.Core;
+
+namespace Quillo.Game;
+
+/// <summary>
+/// A stand of stepped rows full of spectators, its front at z = 0 facing -z, centred on x = 0 and
+/// <see cref="Length"/> long, with a roof over the back rows. Sub-meshes: 0 concrete, 1 crowd, 2 roof.
+/// </summary>
+public static class StandArt
+{
+    public const float Length = 72f;
+    public const int Rows = 18;
+    public const float Tread = 0.8f, Riser = 0.42f, FrontHeight = 1.3f;
+
+    public static Mesh Mesh(float length = Length)
+    {
+        var b = new MeshBuilder();
+        float hx = length / 2f;
+        float depth = Rows * Tread, topY = FrontHeight + Rows * Riser;
+        var concrete = Color.White;
+
+        b.BeginSubMesh(0);
+        // Front wall under the first row, the back wall, the two ends.
+        b.AddQuad(new(-hx, 0, 0), new(hx, 0, 0), new(hx, FrontHeight, 0), new(-hx, FrontHeight, 0), -Vector3.UnitZ,
+            new(0, 0), new(length / 4f, 0), new(length / 4f, FrontHeight / 4f), new(0, FrontHeight / 4f), concrete);
+        float backTop = topY + 4.5f;
+        b.AddQuad(new(-hx, topY, depth), new(hx, topY, depth), new(hx, backTop, depth), new(-hx, backTop, depth), -Vector3.UnitZ,
+            new(0, 0), new(length / 4f, 0), new(length / 4f, 1), new(0, 1), new Color(0.55f, 0.56f, 0.6f));
+        foreach (float x in new[] { -hx, hx })
+        {
+            var n = new Vector3(MathF.Sign(x), 0, 0);
+            int p0 = b.AddVertex(new(x, 0, 0), n, new(0, 0));
+            int p1 = b.AddVertex(new(x, FrontHeight, 0), n, new(0, 0.3f));
+            int p2 = b.AddVertex(new(x, backTop, depth), n, new(depth / 4f, backTop / 4f));
+            int p3 = b.AddVertex(new(x, 0, depth), n, new(depth / 4f, 0));
+            b.AddTriangle(p0, p1, p2, n);
+            b.AddTriangle(p0, p2, p3, n);
+        }
+        // Columns holding the roof.
+        for (float x = -hx + 6f; x < hx; x += 12f)
+            b.AddBox(new Vector3(x, (topY + backTop) / 2f + 2.5f, depth - 0.3f), new Vector3(0.4f, backTop - topY + 5f, 0.4f), concrete);
+
+        b.BeginSubMesh(1);
+        for (int i = 0; i < Rows; i++)
+        {
+            float z0 = i * Tread, z1 = z0 + Tread;
+            float y0 = FrontHeight + i * Riser, y1 = y0 + Riser;
+            float band = (i % 4) / 4f;
+            float u1 = length / 16f;
+            // Rows under the roof sit in its shade.
+            float shade = i < Rows * 0.35f ? 1f : Mathf.Lerp(0.9f, 0.62f, (i - Rows * 0.35f) / (Rows * 0.65f));
+            var rowColor = new Color(shade, shade, shade);
+            // Each row shows one band of the crowd picture: bodies on the riser, heads on the tread.
+            b.AddQuad(new(-hx, y0, z0), new(hx, y0, z0), new(hx, y1, z0), new(-hx, y1, z0), -Vector3.UnitZ,
+                new(0, band), new(u1, band), new(u1, band + 0.45f / 4f), new(0, band + 0.45f / 4f), rowColor);
+            b.AddQuad(new(-hx, y1, z0), new(hx, y1, z0), new(hx, y1, z1), new(-hx, y1, z1), Vector3.UnitY,
+                new(0, band + 0.45f / 4f), new(u1, band + 0.45f / 4f), new(u1, band + 1f / 4f), new(0, band + 1f / 4f), new Color(shade * 0.92f, shade * 0.92f, shade * 0.92f));
+        }
+
+        b.BeginSubMesh(2);
+        // A roof slab over the back half, tilted up toward the pitch.
+        float roofFrontZ = depth * 0.35f, roofBackZ = depth + 0.5f;
+        float roofFrontY = backTop + 2.8f, roofBackY = backTop + 2.0f;
+        var up = Vector3.Normalize(new Vector3(0, roofBackZ - roofFrontZ, roofFrontY - roofBackY));
+        b.AddQuad(new(-hx, roofFrontY, roofFrontZ), new(hx, roofFrontY, roofFrontZ), new(hx, roofBackY, roofBackZ), new(-hx, roofBackY, roofBackZ), up,
+            new(0, 0), new(1, 0), new(1, 1), new(0, 1), Color.White);
+        b.AddQuad(new(-hx, roofFrontY - 0.3f, roofFrontZ), new(hx, roofFrontY - 0.3f, roofFrontZ), new(hx, roofBackY - 0.3f, roofBackZ), new(-hx, roofBackY - 0.3f, roofBackZ), -up,
+            new(0, 0), new(1, 0), new(1, 1), new(0, 1), new Color(0.6f, 0.6f, 0.62f));
+        b.AddQuad(new(-hx, roofFrontY - 0.3f, roofFrontZ), new(hx, roofFrontY - 0.3f, roofFrontZ), new(hx, roofFrontY, roofFrontZ), new(-hx, roofFrontY, roofFrontZ), -Vector3.UnitZ,
+            new(0, 0), new(1, 0), new(1, 1), new(0, 1), new Color(0.85f, 0.85f, 0.88f));
+        return b.ToMesh("Stand");
+    }
+
+    /// <summary>
+    /// Four bands of seated spectators (one band per row of the stand, repeating every 16 m): shirts in the
+    /// home and away colours and a few others, faces, the odd scarf held up, empty seats here and there.
+    /// </summary>
+    public static Texture2D CrowdTexture()
+    {
+        const int width = 1024, bandHeight = 48, bands = 4;
+        var c = new Canvas2D(width, bandHeight * bands);
+        var rng = new System.Random(4242);
+        var seat = new Color(0.16f, 0.22f, 0.42f);
+        c.Fill(seat);
+        Color[] shirts =
+        {
+            new(0.85f, 0.12f, 0.12f), new(0.85f, 0.12f, 0.12f), new(0.92f, 0.92f, 0.92f), new(0.95f, 0.82f, 0.1f),
+            new(0.1f, 0.3f, 0.8f), new(0.85f, 0.12f, 0.12f), new(0.15f, 0.15f, 0.18f), new(0.2f, 0.6f, 0.25f),
+            new(0.95f, 0.55f, 0.1f), new(0.92f, 0.92f, 0.92f),
+        };
+        Color[] skins = { new(0.96f, 0.8f, 0.66f), new(0.85f, 0.64f, 0.48f), new(0.6f, 0.42f, 0.3f), new(0.4f, 0.27f, 0.2f), new(0.93f, 0.74f, 0.6f) };
+        float personWidth = width / 32f;    // 0.5 m a seat over 16 m
+        for (int band = 0; band < bands; band++)
+        {
+            float y0 = band * bandHeight;
+            // Seat backs show as a darker strip along the riser.
+            c.FillRect(0, y0, width, y0 + bandHeight * 0.12f, new Color(0.1f, 0.13f, 0.25f));
+            for (int seatIndex = 0; seatIndex < 32; seatIndex++)
+            {
+                if (rng.NextDouble() < 0.08) continue;
+                float cx = (seatIndex + 0.5f) * personWidth + (float)(rng.NextDouble() - 0.5) * personWidth * 0.35f;
+                var shirt = Color.Lerp(shirts[rng.Next(shirts.Length)], new Color(0.45f, 0.45f, 0.45f), 0.25f) * (0.75f + (float)rng.NextDouble() * 0.3f);
+                shirt.a = 1f;
+                var skin = skins[rng.Next(skins.Length)];
+                bool standing = rng.NextDouble() < 0.15;
+                float lift = standing ? bandHeight * 0.12f : 0f;
+                float bodyW = personWidth * (0.62f + (float)rng.NextDouble() * 0.15f);
+                c.FillRect(cx - bodyW / 2, y0 + bandHeight * 0.08f + lift, cx + bodyW / 2, y0 + bandHeight * 0.55f + lift, shirt);
+                float headR = personWidth * 0.2f;
+                var head = new System.Numerics.Vector2(cx, y0 + bandHeight * 0.55f + headR * 0.9f + lift);
+                c.Disc(head, headR, skin);
+                if (rng.NextDouble() < 0.5) c.FillRect(head.X - headR, head.Y + headR * 0.2f, head.X + headR, head.Y + headR * 1.05f, new Color(0.12f, 0.08f, 0.05f));
+                if (rng.NextDouble() < 0.1)
+                {
+                    // A raised scarf in the home colours.
+                    c.FillRect(cx - personWidth * 0.9f, head.Y + headR * 1.3f, cx + personWidth * 0.9f, head.Y + headR * 2.3f, new Color(0.85f, 0.12f, 0.12f));
+                    c.FillRect(cx - personWidth * 0.3f, head.Y + headR * 1.3f, cx + personWidth * 0.3f, head.Y + headR * 2.3f, Color.White);
+                }
+            }
+        }
+        return c.ToTexture("Crowd", mipmaps: true, wrap: TextureWrapMode.Repeat);
+    }
+
+    /// <summary>Weathered grey concrete, repeating every 4 m.</summary>
+    public static Texture2D ConcreteTexture()
+    {
+        const int size = 128;
+        var c = new Canvas2D(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float n = Noise.Fractal(x / 16f, y / 16f, 77, 4, 8) * 0.25f + Noise.Hash(x, y, 78) * 0.06f;
+                float g = 0.62f + n;
+                c[x, y] = new Vector4(g, g, g * 1.02f, 1f);
+            }
+        return c.ToTexture("Concrete", mipmaps: true, wrap: TextureWrapMode.Repeat);
+    }
+}
