@@ -16,5 +16,6 @@ public static class GameSetup
         CampaignArt.Register();
         Meshes.RegisterResources();
         ArtResources.Register();
+        Art.Figures.FigureControllers.Register();
     }
 }
