@@ -6,7 +6,7 @@ namespace Quillo.Game.Tests.FreeKick;
 
 public class ShootTests
 {
-    [Fact(Skip = Pending.KickerFigure)]
+    [Fact]
     public void A_swipe_to_the_top_left_corner_scores_in_the_area_the_volumes_give()
     {
         using var arena = new Theme1Arena();
@@ -28,7 +28,7 @@ public class ShootTests
         Assert.Contains("Goal Done", arena.LogLines);
     }
 
-    [Fact(Skip = Pending.KickerFigure)]
+    [Fact]
     public void A_swipe_that_never_leaves_the_ball_runs_the_kicker_but_does_not_kick()
     {
         using var arena = new Theme1Arena();
@@ -46,7 +46,7 @@ public class ShootTests
         Assert.Empty(arena.Verdicts);
     }
 
-    [Theory(Skip = Pending.KickerFigure)]
+    [Theory]
     [InlineData(0f)]     // horizontal: no lift
     [InlineData(-60f)]   // downward: the ball is driven into the ground
     [InlineData(180f)]   // upward
@@ -68,7 +68,7 @@ public class ShootTests
         Assert.Equal(Math.Sign(rise), Math.Sign(MathF.Round(kickVelocity.Y, 3)));
     }
 
-    [Theory(Skip = Pending.KickerFigure)]
+    [Theory]
     [InlineData(10f, 18f)]
     [InlineData(20f, 24f)]
     [InlineData(30f, 30f)]
@@ -108,6 +108,15 @@ public class ShootTests
 
         arena.Host.RunSeconds(0.15f);
         Assert.Equal(1f, arena.Shot._effect.time);
+
+        // A reset inside a kick's half-second pull starts the turn without it: the ball stays on its spot.
+        Shoot.CanShoot = true;
+        arena.Shot.reset(3f, -12f);
+        Vector3 spot = arena.Ball.position;
+        Assert.False(Shoot.CanShoot);
+        arena.Host.RunSeconds(0.3f);
+        Assert.True(MathF.Abs(arena.Ball.position.X - spot.X) < 1e-3f && MathF.Abs(arena.Ball.position.Z - spot.Z) < 1e-3f,
+            $"the ball left its spot for {arena.Ball.position}");
     }
 
     // The same throw into the same object, once tagged and once not: what the tag alone changes.
