@@ -9,7 +9,8 @@ namespace Quillo.Core;
 public sealed class ScriptedInput : IInputSource
 {
     readonly List<InputEvent> _timeline = new();
-    int _next;
+    bool[] _applied = Array.Empty<bool>();
+    int _appliedCount;
     bool _held;
     Vector2 _position;
     readonly bool[] _keys = new bool[(int)KeyCode.Count];
@@ -25,9 +26,10 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput(IEnumerable<InputEvent> timeline = null)
     {
         if (timeline != null) _timeline.AddRange(timeline);
+        _applied = new bool[_timeline.Count];
     }
 
-    public bool Finished => _next >= _timeline.Count;
+    public bool Finished => _appliedCount >= _timeline.Count;
 
     // ---- direct control for tests -------------------------------------------------------------
 
@@ -53,7 +55,15 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in _releaseNextFrame) _keys[(int)k] = false;
         _releaseNextFrame.Clear();
         _frame++;
-        while (_next < _timeline.Count && IsDue(_timeline[_next])) Apply(_timeline[_next++]);
+        _time += Time.unscaledDeltaTime; // the run's real time at this frame, as Time.realtimeSinceStartup counts it
+        // Frame and time events interleave freely, so every pending one is checked; within a frame they apply in file order.
+        for (int i = 0; i < _timeline.Count && _appliedCount < _timeline.Count; i++)
+        {
+            if (_applied[i] || !IsDue(_timeline[i])) continue;
+            _applied[i] = true;
+            _appliedCount++;
+            Apply(_timeline[i]);
+        }
 
         if (Underlying != null) Underlying.Poll(frame);
         frame.PointerHeld |= _held;
@@ -67,7 +77,6 @@ public sealed class ScriptedInput : IInputSource
             frame.TypedText.Append(_typed);
             _typed.Clear();
         }
-        _time += Time.unscaledDeltaTime;
     }
 
     bool IsDue(InputEvent e) => e.ByFrame ? e.Frame <= _frame : e.Time <= _time + 1E-5f;
