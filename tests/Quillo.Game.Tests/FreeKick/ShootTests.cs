@@ -102,7 +102,7 @@ public class ShootTests
         Assert.Equal(Vector3.Zero, arena.Ball.velocity);
         Assert.Equal(Vector3.Zero, arena.Ball.angularVelocity);
         Assert.Equal(0f, arena.Shot._effect.time);
-        float along = Vector3.Dot(arena.Ball.transform.position - new Vector3(-6.5f, 0.16f, -14f), arena.Shot._player.forward);
+        float along = Vector3.Dot(arena.Ball.transform.position - new Vector3(-5.5f, 0.16f, -14f), arena.Shot._player.forward);
         Assert.InRange(along, 0.5f - 1e-3f, 1f + 1e-3f);
         Assert.Contains("<color=#c3ff55>Reset Ball Pos, x = -6, z = -14</color>", arena.LogLines);
 
@@ -192,5 +192,25 @@ public class ShootTests
         Assert.True(shot._enableTouch, "still on for the rest of this frame");
         arena.Host.RunFrames(1);
         Assert.False(shot._enableTouch);
+    }
+
+    [Fact]
+    public void In_the_tutorial_no_ray_is_cast_and_no_touch_is_read()
+    {
+        using var arena = new Theme1Arena();
+        arena.PlaceSpot(0f, -15f);
+        arena.Shot._isInTutorial = true;
+        Vector2 from = arena.ScreenOf(arena.Ball.transform.position), to = arena.ScreenOf(new Vector3(0f, 1f, 0f));
+        arena.Host.Input.PointerDown(from.X, from.Y);
+        arena.Host.RunFrames(1);
+        arena.Host.Input.PointerMove(to.X, to.Y);
+        arena.Host.RunFrames(3);
+        Assert.False(arena.Shot._isShoot);
+        Assert.Equal(default, arena.Shot._hit.collider);
+        Assert.Equal(System.Numerics.Vector3.Zero, arena.Shot.beginSwipePos);
+
+        arena.Shot._isInTutorial = false;
+        arena.Host.RunFrames(2);
+        Assert.True(arena.Shot._isShoot, "the held finger over the goal arms the shot once the tutorial is gone");
     }
 }

@@ -177,4 +177,35 @@ public class WallTests
         Assert.Equal("Diffuse", shirt.shader);
         Assert.Equal(new Color(0.2f, 0.3f, 0.9f, 1f), shirt.color);
     }
+
+    [Fact]
+    public void The_uniform_dresses_every_shirt_and_numbers_run_from_2_to_21()
+    {
+        using var host = new HeadlessHost(null, GameSetup.Install);
+        UniformTestArt.EnsureUniformsAndNumbers();
+        var a = BuildWall(6);
+        var shirt = new Material("Diffuse");
+        a.Wall._renderers = a.Pool.Select(d =>
+        {
+            var r = d.AddComponent<MeshRenderer>();
+            r.sharedMaterials = new[] { new Material("Unlit/Texture"), new Material("Unlit/Texture"), shirt };
+            return (Renderer)r;
+        }).ToArray();
+        var numberOf = Enumerable.Range(0, 30).ToDictionary(n => (Texture)Resources.Load<Texture2D>("Numbers/number" + n) ?? new Texture2D(1, 1), n => n);
+
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 60; i++)
+        {
+            a.Wall.setWallUniform(Country.CoteDivoire);
+            foreach (var r in a.Wall._renderers)
+            {
+                seen.Add(numberOf[r.sharedMaterials[0].mainTexture]);
+                seen.Add(numberOf[r.sharedMaterials[1].mainTexture]);
+            }
+        }
+
+        Assert.Same(Resources.Load<Texture2D>("Uniform/UniformFootball_CoteDivoire"), shirt.mainTexture);
+        Assert.NotNull(shirt.mainTexture);
+        Assert.Equal(Enumerable.Range(2, 20).ToHashSet(), seen);
+    }
 }

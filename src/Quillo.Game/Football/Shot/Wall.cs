@@ -93,6 +93,22 @@ public class Wall : Behaviour
         }
     }
 
+    /// <summary>Dresses every defender in the country's shirt with two random numbers from 2 to 21.</summary>
+    public void setWallUniform(Country country)
+    {
+        var uniform = Resources.Load<Texture2D>(UniformPaths.Uniform(country));
+        foreach (var renderer in _renderers)
+        {
+            var mats = renderer.sharedMaterials;
+            mats[2].mainTexture = uniform;
+            mats[0].mainTexture = RandomNumberTexture();
+            mats[1].mainTexture = RandomNumberTexture();
+        }
+    }
+
+    static Texture2D RandomNumberTexture()
+        => Resources.Load<Texture2D>(UniformPaths.Number(Quillo.Core.Random.Range(UniformPaths.LowestNumber, UniformPaths.HighestNumber + 1)));
+
     void ReturnAllToPool()
     {
         _bodiesEditor.AddRange(_bodies);
