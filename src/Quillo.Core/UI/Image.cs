@@ -26,6 +26,13 @@ public sealed class Image : Graphic
         set => texture = value;
     }
 
+    /// <summary>The same as <see cref="type"/>; scene files set it under this name, "type" naming the component there.</summary>
+    public ImageType imageType
+    {
+        get => type;
+        set => type = value;
+    }
+
     public float fillAmount
     {
         get => _fillAmount;
