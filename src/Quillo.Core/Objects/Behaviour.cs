@@ -55,9 +55,10 @@ public abstract class Behaviour : Component
     internal void CallAwake() => Guard(Awake, nameof(Awake));
     internal void CallOnEnable() => Guard(OnEnable, nameof(OnEnable));
     internal void CallStart() => Guard(Start, nameof(Start));
-    internal void CallUpdate() => Guard(Update, nameof(Update));
-    internal void CallLateUpdate() => Guard(LateUpdate, nameof(LateUpdate));
-    internal void CallFixedUpdate() => Guard(FixedUpdate, nameof(FixedUpdate));
+    // The per-frame steps call directly: passing the method as a delegate would allocate on every call.
+    internal void CallUpdate() { try { Update(); } catch (Exception e) { Report(e, nameof(Update)); } }
+    internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Report(e, nameof(LateUpdate)); } }
+    internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Report(e, nameof(FixedUpdate)); } }
     internal void CallOnDisable() => Guard(OnDisable, nameof(OnDisable));
     internal void CallOnDestroy() => Guard(OnDestroy, nameof(OnDestroy));
     internal void CallCollisionEnter(Collision c) { try { OnCollisionEnter(c); } catch (Exception e) { Report(e, nameof(OnCollisionEnter)); } }
