@@ -32,10 +32,10 @@ public sealed class ResourcesTests : IDisposable
     public void An_exact_path_beats_a_prefix_and_a_missing_path_gives_null_with_one_warning()
     {
         Quillo.Core.Resources.RegisterGenerator("TestSound/", p => new Mesh { name = "prefix" });
-        Quillo.Core.Resources.RegisterGenerator("TestTestSound/shoot", p => new Mesh { name = "exact" });
+        Quillo.Core.Resources.RegisterGenerator("TestSound/shoot", p => new Mesh { name = "exact" });
         using var host = new HeadlessHost(new EngineOptions { AssetsDirectory = _assets });
-        Assert.Equal("exact", Quillo.Core.Resources.Load<Mesh>("TestTestSound/shoot").name);
-        Assert.Equal("prefix", Quillo.Core.Resources.Load<Mesh>("TestTestSound/goal").name);
+        Assert.Equal("exact", Quillo.Core.Resources.Load<Mesh>("TestSound/shoot").name);
+        Assert.Equal("prefix", Quillo.Core.Resources.Load<Mesh>("TestSound/goal").name);
 
         var warnings = new List<string>();
         Action<LogLevel, string> listen = (level, text) => { if (level == LogLevel.Warning) warnings.Add(text); };
