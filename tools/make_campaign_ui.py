@@ -148,7 +148,7 @@ tutorial = o("Tutorial", [stretch(), {"type": "CanvasGroup", "blocksRaycasts": F
 hud = o("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
     goal_lights,
     hud_button("PauseButton", "II", (-20,-18), call("Panels", "pauseopen")),
-    hud_button("SettingsButton", "\u2699", (-96,-18), call("Panels", "SettingOpen")),
+    hud_button("SettingsButton", "\u266a", (-96,-18), call("Panels", "SettingOpen")),
     tutorial,
 ])
 
