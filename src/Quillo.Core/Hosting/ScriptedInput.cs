@@ -11,7 +11,7 @@ public sealed class ScriptedInput : IInputSource
     readonly List<InputEvent> _timeline = new();
     bool[] _applied = Array.Empty<bool>();
     int _appliedCount;
-    bool _held;
+    bool _held, _heldLastPoll;
     Vector2 _position;
     readonly bool[] _keys = new bool[(int)KeyCode.Count];
     readonly List<KeyCode> _releaseNextFrame = new();
@@ -67,7 +67,9 @@ public sealed class ScriptedInput : IInputSource
 
         if (Underlying != null) Underlying.Poll(frame);
         frame.PointerHeld |= _held;
-        if (_held || Underlying == null) frame.PointerPosition = _position;
+        // The frame a scripted press ends still reports the scripted place, so the release lands where it was aimed.
+        if (_held || _heldLastPoll || Underlying == null) frame.PointerPosition = _position;
+        _heldLastPoll = _held;
         for (int i = 0; i < _keys.Length; i++) frame.KeysHeld[i] |= _keys[i];
         // A key pressed for one frame is seen down by this poll and released by the next.
         _releaseNextFrame.AddRange(_pressedForOneFrame);

@@ -19,18 +19,18 @@ public sealed class Image : Graphic
     public bool preserveAspect;
     float _fillAmount = 1f;
 
+    /// <summary>The same as <see cref="type"/>, for scene files (where "type" names the component class).</summary>
+    public ImageType imageType
+    {
+        get => type;
+        set => type = value;
+    }
+
     /// <summary>The same as <see cref="texture"/> (scenes often call the picture a sprite).</summary>
     public Texture2D sprite
     {
         get => texture;
         set => texture = value;
-    }
-
-    /// <summary>The same as <see cref="type"/>; scene files set it under this name, "type" naming the component there.</summary>
-    public ImageType imageType
-    {
-        get => type;
-        set => type = value;
     }
 
     public float fillAmount
