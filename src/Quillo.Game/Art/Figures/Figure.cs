@@ -44,6 +44,38 @@ public sealed class Figure : Behaviour
 
     const float StepSeconds = 1f / 60f;
 
+    // A copy of a figure (Instantiate) arrives with the original's rig: keep it, but dress it in this figure's
+    // own materials, so the copy's shirt and numbers change apart from the original's (scene materials stay shared).
+    Dictionary<string, Transform> AdoptCopiedRig(Transform hips, FigureKind k)
+    {
+        var bones = new Dictionary<string, Transform>();
+        var original = FigureMaterials.For(k);
+        foreach (var t in hips.GetComponentsInChildren<Transform>(true))
+        {
+            if (Enum.TryParse<HumanBodyBones>(t.gameObject.name, out _)) bones[t.gameObject.name] = t;
+            var r = t.GetComponent<MeshRenderer>();
+            if (r == null || r.sharedMaterial == null) continue;
+            r.sharedMaterial = Redress(r.sharedMaterial, r.gameObject.name);
+        }
+        return bones;
+    }
+
+    Material Redress(Material worn, string partName)
+    {
+        if (partName.StartsWith("Number")) return _materials.numbers[partName.EndsWith("left") ? 0 : 1];
+        return worn.name switch
+        {
+            "Shirt" => _materials.shirt,
+            "Shorts" => _materials.shorts,
+            "Socks" => _materials.socks,
+            "Skin" => _materials.skin,
+            "Hair" => _materials.hair,
+            "Boots" => _materials.boots,
+            "Gloves" => _materials.gloves,
+            _ => worn,
+        };
+    }
+
     void SetFloatParameter(string assignment)
     {
         int eq = assignment.IndexOf('=');
@@ -70,7 +102,9 @@ public sealed class Figure : Behaviour
         if (socksMaterial != null) _materials.socks = socksMaterial;
         if (glovesMaterial != null) _materials.gloves = glovesMaterial;
         ShirtNumbers.Dress(_materials, number);
-        _bones = FigureRig.Build(transform, k, _materials);
+        var copiedRig = transform.Find("Hips");
+        if (copiedRig != null) _bones = AdoptCopiedRig(copiedRig, k);
+        else _bones = FigureRig.Build(transform, k, _materials);
         if (!visible)
             foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.enabled = false;
 
