@@ -6,6 +6,7 @@ public static class BenchRegistry
     public static readonly SortedDictionary<string, Action<string[]>> All = new()
     {
         ["core-frame"] = CoreFrameBench.Run,
+        ["figures"] = FiguresBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
         ["showcase-window"] = ShowcaseWindowBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
