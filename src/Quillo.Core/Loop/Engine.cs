@@ -117,7 +117,7 @@ public sealed class Engine
         float step = Time.fixedDeltaTime;
         _fixedAccumulator += delta;
         // Never more steps than the largest frame allows, however the accumulator got there.
-        int maxSteps = (int)MathF.Ceiling(Time.maximumDeltaTime / step) + 1;
+        int maxSteps = (int)MathF.Ceiling(Time.maximumDeltaTime * Time.timeScale / step) + 1;
         int steps = 0;
         while (_fixedAccumulator >= step - 1E-6f && steps < maxSteps)
         {
@@ -158,6 +158,8 @@ public sealed class Engine
         {
             case GameObject go: Lifecycle.DestroyTree(go); break;
             case Component c: Lifecycle.DestroyComponent(c); break;
+            // Assets (meshes, textures, materials) only need marking; the renderer frees their GPU copies.
+            default: target.IsDestroyed = true; break;
         }
     }
 
