@@ -103,9 +103,9 @@ public sealed class Engine
         Lifecycle.RunUpdate();
         Scheduler.RunDueInvokes();
         Scheduler.ResumeFrameWaits();
-        foreach (var s in _systems) s.Animate(delta);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(delta); // by index: an animation event may start the first tween and so add a system
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems) s.BeforeRender();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].BeforeRender();
         Renderer?.Render();
         Scheduler.ResumeEndOfFrame();
         DestroyDue();
@@ -126,7 +126,7 @@ public sealed class Engine
             Time.InFixedStep = true;
             Time.fixedTime += step;
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systems) s.FixedStep(step);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
             Scheduler.ResumeFixedWaits();
             Time.InFixedStep = false;
         }

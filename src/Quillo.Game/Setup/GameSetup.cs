@@ -14,5 +14,6 @@ public static class GameSetup
         Football.Shot.KeeperAnimations.Register();
         Meshes.RegisterResources();
         ArtResources.Register();
+        Art.Figures.FigureControllers.Register();
     }
 }

@@ -193,4 +193,24 @@ public class ShootTests
         arena.Host.RunFrames(1);
         Assert.False(shot._enableTouch);
     }
+
+    [Fact]
+    public void In_the_tutorial_no_ray_is_cast_and_no_touch_is_read()
+    {
+        using var arena = new Theme1Arena();
+        arena.PlaceSpot(0f, -15f);
+        arena.Shot._isInTutorial = true;
+        Vector2 from = arena.ScreenOf(arena.Ball.transform.position), to = arena.ScreenOf(new Vector3(0f, 1f, 0f));
+        arena.Host.Input.PointerDown(from.X, from.Y);
+        arena.Host.RunFrames(1);
+        arena.Host.Input.PointerMove(to.X, to.Y);
+        arena.Host.RunFrames(3);
+        Assert.False(arena.Shot._isShoot);
+        Assert.Equal(default, arena.Shot._hit.collider);
+        Assert.Equal(System.Numerics.Vector3.Zero, arena.Shot.beginSwipePos);
+
+        arena.Shot._isInTutorial = false;
+        arena.Host.RunFrames(2);
+        Assert.True(arena.Shot._isShoot, "the held finger over the goal arms the shot once the tutorial is gone");
+    }
 }

@@ -1,0 +1,76 @@
+using Quillo.Core;
+
+namespace Quillo.Game.Art.Figures;
+
+/// <summary>
+/// Builds a generated figure on its object when it wakes: the rig, its materials and an animator playing the
+/// kind's controller ("kicker", "goalkeeper" or "defender"). Scene files place one with
+/// { "type": "Figure", "kind": "kicker" }. An Animator already on the object is used (and its controller kept
+/// if it has one); a shirt material given in the scene is worn instead of the figure's own, so one material
+/// can dress several figures.
+/// </summary>
+public sealed class Figure : Behaviour
+{
+    public string kind = "kicker";
+    /// <summary>Shirt number on the back (0–99).</summary>
+    public int number = 10;
+    public Material shirtMaterial;
+    public RuntimeAnimatorController controller;
+    public bool applyRootMotion = true;
+    /// <summary>A state to start in, at a normalised time (for showing a pose); empty plays the default state.</summary>
+    public string startState = "";
+    public float startTime;
+    /// <summary>Animation speed to start with; 0 holds the start pose.</summary>
+    public float startSpeed = 1f;
+    /// <summary>Seconds of animation (root motion and events included) played at once on waking, to show a later pose.</summary>
+    public float advanceSeconds;
+    /// <summary>Float parameters set on waking, as "name=value" ("direction=0").</summary>
+    public string[] floatParameters = Array.Empty<string>();
+
+    [NonSerialized] FigureMaterials _materials;
+    [NonSerialized] Dictionary<string, Transform> _bones;
+
+    public FigureKind Kind => ParseKind(kind);
+    public FigureMaterials materials => _materials;
+    public Material shirt => _materials?.shirt;
+    public Animator animator { get; private set; }
+    public Transform Bone(string boneName) => _bones != null && _bones.TryGetValue(boneName, out var t) ? t : null;
+
+    const float StepSeconds = 1f / 60f;
+
+    void SetFloatParameter(string assignment)
+    {
+        int eq = assignment.IndexOf('=');
+        if (eq <= 0 || !float.TryParse(assignment.AsSpan(eq + 1), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v))
+            throw new ArgumentException($"float parameter '{assignment}' is not name=value");
+        animator.SetFloat(assignment[..eq].Trim(), v);
+    }
+
+    public static FigureKind ParseKind(string text) => (text ?? "").Trim().ToLowerInvariant() switch
+    {
+        "kicker" or "player" => FigureKind.Kicker,
+        "goalkeeper" or "keeper" => FigureKind.Goalkeeper,
+        "defender" => FigureKind.Defender,
+        _ => throw new ArgumentException($"unknown figure kind '{text}' (kicker, goalkeeper or defender)"),
+    };
+
+    protected override void Awake()
+    {
+        if (_bones != null) return;
+        var k = Kind;
+        _materials = FigureMaterials.For(k);
+        if (shirtMaterial != null) _materials.shirt = shirtMaterial;
+        ShirtNumbers.Dress(_materials, number);
+        _bones = FigureRig.Build(transform, k, _materials);
+
+        animator = GetComponent<Animator>() ?? gameObject.AddComponent<Animator>();
+        animator.applyRootMotion = applyRootMotion;
+        var wanted = controller ?? animator.runtimeAnimatorController ?? FigureControllers.For(k);
+        animator.runtimeAnimatorController = wanted;
+        animator.Rebind();
+        foreach (var p in floatParameters ?? Array.Empty<string>()) SetFloatParameter(p);
+        if (!string.IsNullOrEmpty(startState)) animator.Play(startState, 0, startTime);
+        for (float t = 0f; t < advanceSeconds - 1E-4f; t += StepSeconds) animator.Update(MathF.Min(StepSeconds, advanceSeconds - t));
+        animator.speed = startSpeed;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillo.Game.Art.Figures;
+
+public enum FigureKind { Kicker, Goalkeeper, Defender }

@@ -1,0 +1,44 @@
+using Quillo.Core;
+
+namespace Quillo.Game.Art.Figures;
+
+/// <summary>
+/// The materials one figure wears. Every shirt part of the figure points at the one <see cref="shirt"/>, so
+/// changing its colour or texture dresses the whole shirt; the two back numbers have a material each.
+/// </summary>
+public sealed class FigureMaterials
+{
+    public Material shirt, shorts, socks, skin, hair, boots, gloves;
+    public readonly Material[] numbers = new Material[2];
+
+    public static FigureMaterials For(FigureKind kind)
+    {
+        var (shirt, shorts, socks) = kind switch
+        {
+            FigureKind.Goalkeeper => ("#2fb24c", "#1a1a1a", "#2fb24c"),
+            FigureKind.Defender => ("#1f4fbf", "#f2f2f2", "#1f4fbf"),
+            _ => ("#d0202e", "#f4f4f4", "#d0202e"),
+        };
+        var m = new FigureMaterials
+        {
+            shirt = Lit("Shirt", shirt),
+            shorts = Lit("Shorts", shorts),
+            socks = Lit("Socks", socks),
+            skin = Lit("Skin", kind == FigureKind.Defender ? "#c68e66" : "#e8b896"),
+            hair = Lit("Hair", kind == FigureKind.Goalkeeper ? "#6b4a2b" : "#2a1c12"),
+            boots = Lit("Boots", "#141414"),
+            gloves = Lit("Gloves", "#f0f0f0"),
+        };
+        for (int i = 0; i < 2; i++)
+        {
+            m.numbers[i] = new Material(Shaders.TransparentDiffuse) { name = "Number " + i };
+        }
+        return m;
+    }
+
+    static Material Lit(string name, string html)
+    {
+        Color.TryParseHtml(html, out var c);
+        return new Material(Shaders.Diffuse) { name = name, color = c };
+    }
+}
