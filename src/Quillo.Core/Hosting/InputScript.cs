@@ -28,11 +28,8 @@ public static class InputScript
             try { events.Add(ParseLine(line)); }
             catch (FormatException e) { throw new FormatException($"{fileName}:{i + 1}: {e.Message} in \"{lines[i].Trim()}\""); }
         }
-        events.Sort((a, b) => Order(a).CompareTo(Order(b)));
         return events;
     }
-
-    static float Order(InputEvent e) => e.ByFrame ? e.Frame : e.Time * 1000f;
 
     static string StripComment(string line)
     {

@@ -9,8 +9,9 @@ namespace Quillo.Core;
 public sealed class ScriptedInput : IInputSource
 {
     readonly List<InputEvent> _timeline = new();
-    int _next;
-    bool _held;
+    bool[] _applied = Array.Empty<bool>();
+    int _appliedCount;
+    bool _held, _heldLastPoll;
     Vector2 _position;
     readonly bool[] _keys = new bool[(int)KeyCode.Count];
     readonly List<KeyCode> _releaseNextFrame = new();
@@ -25,9 +26,10 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput(IEnumerable<InputEvent> timeline = null)
     {
         if (timeline != null) _timeline.AddRange(timeline);
+        _applied = new bool[_timeline.Count];
     }
 
-    public bool Finished => _next >= _timeline.Count;
+    public bool Finished => _appliedCount >= _timeline.Count;
 
     // ---- direct control for tests -------------------------------------------------------------
 
@@ -53,11 +55,21 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in _releaseNextFrame) _keys[(int)k] = false;
         _releaseNextFrame.Clear();
         _frame++;
-        while (_next < _timeline.Count && IsDue(_timeline[_next])) Apply(_timeline[_next++]);
+        _time += Time.unscaledDeltaTime; // the run's real time at this frame, as Time.realtimeSinceStartup counts it
+        // Frame and time events interleave freely, so every pending one is checked; within a frame they apply in file order.
+        for (int i = 0; i < _timeline.Count && _appliedCount < _timeline.Count; i++)
+        {
+            if (_applied[i] || !IsDue(_timeline[i])) continue;
+            _applied[i] = true;
+            _appliedCount++;
+            Apply(_timeline[i]);
+        }
 
         if (Underlying != null) Underlying.Poll(frame);
         frame.PointerHeld |= _held;
-        if (_held || Underlying == null) frame.PointerPosition = _position;
+        // The frame a scripted press ends still reports the scripted place, so the release lands where it was aimed.
+        if (_held || _heldLastPoll || Underlying == null) frame.PointerPosition = _position;
+        _heldLastPoll = _held;
         for (int i = 0; i < _keys.Length; i++) frame.KeysHeld[i] |= _keys[i];
         // A key pressed for one frame is seen down by this poll and released by the next.
         _releaseNextFrame.AddRange(_pressedForOneFrame);
@@ -67,7 +79,6 @@ public sealed class ScriptedInput : IInputSource
             frame.TypedText.Append(_typed);
             _typed.Clear();
         }
-        _time += Time.unscaledDeltaTime;
     }
 
     bool IsDue(InputEvent e) => e.ByFrame ? e.Frame <= _frame : e.Time <= _time + 1E-5f;

@@ -91,7 +91,7 @@ public sealed class Engine
         Time.frameCount++;
         Time.unscaledDeltaTime = realDeltaSeconds;
         Time.realtimeSinceStartup += realDeltaSeconds;
-        Time.unscaledTime += MathF.Min(realDeltaSeconds, Time.maximumDeltaTime);
+        Time.unscaledTime += realDeltaSeconds;
         float delta = MathF.Min(realDeltaSeconds, Time.maximumDeltaTime) * Time.timeScale;
         Time.FrameDelta = delta;
 

@@ -5,7 +5,7 @@ namespace Quillo.Core;
 /// <summary>
 /// Glyph advances and line metrics of a TrueType font, read from its 'head', 'hhea', 'hmtx' and 'cmap'
 /// tables, so text can be measured and wrapped without a window. Without the font file, an estimate stands
-/// in (half an em per character), good enough for layout.
+/// in (half the font size per character), good enough for layout.
 /// </summary>
 public sealed class FontMetrics
 {
@@ -13,7 +13,8 @@ public sealed class FontMetrics
     readonly float[] _ascii = new float[128];
     readonly float _fallbackAdvance;
 
-    /// <summary>Ascent above the baseline, descent below it (positive) and the gap between lines, in ems.</summary>
+    /// <summary>Ascent above the baseline, descent below it (positive) and the gap between lines, as fractions
+    /// of the font size (ascent + descent = 1).</summary>
     public float ascent { get; }
     public float descent { get; }
     public float lineGap { get; }
@@ -30,7 +31,7 @@ public sealed class FontMetrics
         _fallbackAdvance = fallback;
     }
 
-    /// <summary>Advance of one character in ems.</summary>
+    /// <summary>Advance of one character as a fraction of the font size.</summary>
     public float Advance(char c)
     {
         if (c < 128)
@@ -51,8 +52,8 @@ public sealed class FontMetrics
 
     public static FontMetrics Estimate()
     {
-        var m = new FontMetrics(null, 0.93f, 0.24f, 0f, 0.55f);
-        for (int c = 32; c < 128; c++) m._ascii[c] = c == ' ' ? 0.32f : 0.55f;
+        var m = new FontMetrics(null, 0.8f, 0.2f, 0f, 0.5f);
+        for (int c = 32; c < 128; c++) m._ascii[c] = c == ' ' ? 0.27f : 0.5f;
         return m;
     }
 
@@ -72,16 +73,19 @@ public sealed class FontMetrics
     {
         var tables = ReadTableDirectory(data);
         int head = Table(tables, "head"), hhea = Table(tables, "hhea"), hmtx = Table(tables, "hmtx"), cmap = Table(tables, "cmap");
-        float unitsPerEm = U16(data, head + 18);
-        float asc = S16(data, hhea + 4) / unitsPerEm;
-        float desc = -S16(data, hhea + 6) / unitsPerEm;
-        float gap = S16(data, hhea + 8) / unitsPerEm;
+        // Sizes count the height from the lowest descender to the highest ascender (as the window's font
+        // loader scales glyphs), not the em square.
+        float unitsPerSize = S16(data, hhea + 4) - S16(data, hhea + 6);
+        if (unitsPerSize <= 0) unitsPerSize = U16(data, head + 18);
+        float asc = S16(data, hhea + 4) / unitsPerSize;
+        float desc = -S16(data, hhea + 6) / unitsPerSize;
+        float gap = S16(data, hhea + 8) / unitsPerSize;
         int numberOfHMetrics = U16(data, hhea + 34);
 
         float GlyphAdvance(int glyph)
         {
             int i = Math.Min(glyph, numberOfHMetrics - 1);
-            return U16(data, hmtx + i * 4) / unitsPerEm;
+            return U16(data, hmtx + i * 4) / unitsPerSize;
         }
 
         var map = ReadCmapFormat4(data, cmap);

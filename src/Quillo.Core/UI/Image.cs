@@ -19,6 +19,13 @@ public sealed class Image : Graphic
     public bool preserveAspect;
     float _fillAmount = 1f;
 
+    /// <summary>The same as <see cref="type"/>, for scene files (where "type" names the component class).</summary>
+    public ImageType imageType
+    {
+        get => type;
+        set => type = value;
+    }
+
     /// <summary>The same as <see cref="texture"/> (scenes often call the picture a sprite).</summary>
     public Texture2D sprite
     {

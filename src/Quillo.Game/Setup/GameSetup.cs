@@ -1,4 +1,5 @@
 using Quillo.Core;
+using Quillo.Game.Football.Campaign;
 
 namespace Quillo.Game;
 
@@ -12,6 +13,7 @@ public static class GameSetup
         engine.SceneSource = new SceneFileSource(engine.Options);
         Football.Shot.GoalBadgeArt.Register();
         Football.Shot.KeeperAnimations.Register();
+        CampaignArt.Register();
         Meshes.RegisterResources();
         ArtResources.Register();
         Art.Figures.FigureControllers.Register();

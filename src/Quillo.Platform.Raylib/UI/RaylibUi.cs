@@ -140,8 +140,9 @@ internal static class RaylibUi
         float rx = r.width * 0.5f, ry = r.height * 0.5f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texId);
+        // Begin first: starting a new kind of primitive resets the batch's texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < segments; i++)
         {
@@ -154,7 +155,7 @@ internal static class RaylibUi
             else { Vertex(c, p1, rx, ry); Vertex(c, p0, rx, ry); }
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rlgl.SetTexture(GpuTextures.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

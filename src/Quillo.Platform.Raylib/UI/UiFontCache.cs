@@ -17,7 +17,7 @@ internal static class UiFontCache
         _bold = UiFonts.PathOf(UiFonts.BoldFile) ?? _regular;
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2713, 0x2715, 0x2605 });
         _codepoints = list.ToArray();
         if (_regular == null && !_warned)
@@ -37,7 +37,9 @@ internal static class UiFontCache
         if (path == null) font = Raylib_cs.Raylib.GetFontDefault();
         else
         {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             font = Raylib_cs.Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         }
         Loaded[(bold, size)] = font;

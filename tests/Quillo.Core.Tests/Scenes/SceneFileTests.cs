@@ -201,3 +201,44 @@ public class SceneFileTests
         Assert.NotNull(GameObject.Find("Added"));
     }
 }
+
+public class SceneMaterialTests
+{
+    [Fact]
+    public void A_shared_material_is_one_object_for_every_renderer_that_names_it()
+    {
+        using var folder = new SceneFolder().Write("Dressed.json", """
+            { "materials": { "Shirt": { "shader": "Diffuse", "color": "#d02030", "properties": { "_Glossiness": 0.5, "_TintColor": "#ffffff80" } } },
+              "objects": [
+                { "name": "A", "components": [ { "type": "MeshRenderer", "sharedMaterial": { "material": "Shirt" } } ] },
+                { "name": "B", "components": [ { "type": "MeshRenderer", "sharedMaterial": { "material": "Shirt" } } ] },
+                { "name": "C", "components": [ { "type": "MeshRenderer", "sharedMaterial": { "shader": "Transparent/Diffuse" } } ] } ] }
+            """);
+        using var host = folder.Host();
+        host.Load("Dressed");
+        var a = GameObject.Find("A").GetComponent<MeshRenderer>().sharedMaterial;
+        var b = GameObject.Find("B").GetComponent<MeshRenderer>().sharedMaterial;
+        var c = GameObject.Find("C").GetComponent<MeshRenderer>().sharedMaterial;
+        Assert.Same(a, b);
+        Assert.NotSame(a, c);
+        Assert.Equal(("Diffuse", "Transparent/Diffuse"), (a.shader, c.shader));
+        Assert.True(Color.TryParseHtml("#d02030", out var red) && a.color == red);
+        Assert.Equal(0.5f, a.GetFloat("_Glossiness"));
+        Assert.Equal(new Color(1, 1, 1, 128 / 255f), a.GetColor("_TintColor"));
+    }
+
+    [Theory]
+    [InlineData("""{ "material": "Nope" }""", "no material \"Nope\"")]
+    [InlineData("""{ "shader": "Diffuse", "shine": 1 }""", "has no \"shine\"")]
+    [InlineData("""{ "color": "#ffffff" }""", "needs a \"shader\"")]
+    public void A_bad_material_fails_the_load(string material, string problem)
+    {
+        using var folder = new SceneFolder().Write("Bad.json", $$"""
+            { "objects": [ { "name": "A", "components": [ { "type": "MeshRenderer", "sharedMaterial": {{material}} } ] } ] }
+            """);
+        using var host = folder.Host();
+        var e = Assert.Throws<SceneLoadException>(() => host.Load("Bad"));
+        Assert.Contains(problem, e.Message);
+        Assert.StartsWith("MeshRenderer.sharedMaterial", e.Field);
+    }
+}

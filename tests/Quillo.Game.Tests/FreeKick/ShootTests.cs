@@ -102,7 +102,7 @@ public class ShootTests
         Assert.Equal(Vector3.Zero, arena.Ball.velocity);
         Assert.Equal(Vector3.Zero, arena.Ball.angularVelocity);
         Assert.Equal(0f, arena.Shot._effect.time);
-        float along = Vector3.Dot(arena.Ball.transform.position - new Vector3(-6.5f, 0.16f, -14f), arena.Shot._player.forward);
+        float along = Vector3.Dot(arena.Ball.transform.position - new Vector3(-5.5f, 0.16f, -14f), arena.Shot._player.forward);
         Assert.InRange(along, 0.5f - 1e-3f, 1f + 1e-3f);
         Assert.Contains("<color=#c3ff55>Reset Ball Pos, x = -6, z = -14</color>", arena.LogLines);
 

@@ -271,6 +271,7 @@ internal static class ValueReader
             if (member == null) throw s.Fail($"a material has no \"{p.Name}\"");
             members.Add((member, Read(member.Type, p.Value, s)));
         }
+        if (shader == null && type.GetConstructor(Type.EmptyTypes) == null) throw scope.Fail("a material needs a \"shader\"");
         return new MaterialPlan(type, shader, members.ToArray(), properties.ToArray());
     }
 

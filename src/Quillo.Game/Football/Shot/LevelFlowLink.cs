@@ -1,3 +1,5 @@
+using Quillo.Game.Football.Campaign;
+
 namespace Quillo.Game.Football.Shot;
 
 /// <summary>
@@ -7,9 +9,15 @@ namespace Quillo.Game.Football.Shot;
 internal static class LevelFlowLink
 {
     /// <summary>True while a pause or settings panel covers the arena.</summary>
-    public static bool IsPanelShowing() => false;
+    public static bool IsPanelShowing() => LevelManager.instance && LevelManager.instance.IsUIShow;
 
-    public static void ShowLevelSuccess() { }
+    public static void ShowLevelSuccess()
+    {
+        if (LevelManager.instance) LevelManager.instance.ShowLevelSuccess();
+    }
 
-    public static void ShowLevelFailed() { }
+    public static void ShowLevelFailed()
+    {
+        if (LevelManager.instance) LevelManager.instance.ShowLevelFailed();
+    }
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Quillo.Core.Tests.Hosting;
+
+public class InputScriptTests
+{
+    [Theory]
+    [InlineData("10 down 1 2", "line 1", "starts with @")]
+    [InlineData("@x down 1 2", "line 1", "bad frame")]
+    [InlineData("@-1s down 1 2", "line 1", "bad time")]
+    [InlineData("@1 down 1", "line 1", "two numbers")]
+    [InlineData("# fine\n@1 jump", "line 2", "unknown event 'jump'")]
+    [InlineData("@1 key Spacebarr", "line 1", "one key name")]
+    [InlineData("@1 text hello", "line 1", "quoted string")]
+    [InlineData("@1 size 0 10", "line 1", "positive")]
+    [InlineData("@1", "line 1", "missing the event")]
+    public void A_bad_line_names_the_file_line_and_problem(string script, string line, string problem)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(script, "shot.txt"));
+        Assert.StartsWith("shot.txt:" + line.Split(' ')[1] + ":", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void A_script_drives_pointer_keys_text_and_screen_by_frame_and_by_time()
+    {
+        var script = InputScript.Parse("""
+            @2    down 640 120   # finger down
+            @3    move 650 300
+            @4    up
+            @0.1s key Escape
+            @6    text "Player # One"
+            @7    size 720 1280
+            """);
+        using var host = new HeadlessHost(script: script);
+        var seen = new List<string>();
+        for (int f = 1; f <= 8; f++)
+        {
+            host.RunFrames(1);
+            if (Input.GetMouseButtonDown(0)) seen.Add($"{f} down {Input.mousePosition.X},{Input.mousePosition.Y}");
+            if (Input.GetMouseButtonUp(0)) seen.Add($"{f} up {Input.mousePosition.X},{Input.mousePosition.Y}");
+            if (Input.GetKeyDown(KeyCode.Escape)) seen.Add($"{f} escape");
+            if (Input.inputString.Length > 0) seen.Add($"{f} text {Input.inputString}");
+        }
+        Assert.Equal(new[] { "2 down 640,120", "4 up 650,300", "6 escape", "6 text Player # One" }, seen);
+        Assert.Equal((720, 1280), (Screen.width, Screen.height));
+        Assert.Equal(ScreenOrientation.Portrait, Screen.orientation);
+    }
+}

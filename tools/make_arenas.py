@@ -1,0 +1,279 @@
+#!/usr/bin/env python3
+"""Builds the arena files from the free-kick arena "Theme1".
+
+The gameplay of every arena (cameras, ball, kicker, goal, judge, keeper, wall, sounds) is the one of
+scenes/Theme1.json; this script copies it into the template scenes/templates/FreeKickArena.json and writes
+Theme2 (dusk), Theme3 (night under floodlights) and Theme4 (snow) around it: their own stadium, light and
+air, level layouts, and the campaign's interface. It also (re)places the campaign objects in Theme1.
+Run it from the project root after Theme1 changes:  python3 tools/make_arenas.py
+"""
+import copy, json, math, os, sys
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+SCENES = os.path.join(ROOT, "scenes")
+# Objects of Theme1 that belong to that arena's look or to the campaign, not to the shared gameplay.
+ARENA_OWN = {"Stadium", "Directional Light", "Lighting", "Sun", "Layouts", "Campaign", "ScoreCounter", "AppSound", "KeeperStandIns"}
+
+
+def load(name):
+    with open(os.path.join(SCENES, name)) as f:
+        return json.load(f)
+
+
+def dumps(x, indent=0):
+    """JSON with short objects and lists on one line, so the files read well and stay small."""
+    flat = json.dumps(x, ensure_ascii=False)
+    if len(flat) + indent <= 118 or not isinstance(x, (dict, list)) or not x:
+        return flat
+    pad, inner = " " * indent, " " * (indent + 1)
+    if isinstance(x, list):
+        return "[\n" + ",\n".join(inner + dumps(v, indent + 1) for v in x) + "\n" + pad + "]"
+    return "{\n" + ",\n".join(inner + json.dumps(k) + ": " + dumps(v, indent + 1) for k, v in x.items()) + "\n" + pad + "}"
+
+
+def save(name, doc):
+    with open(os.path.join(SCENES, name), "w") as f:
+        f.write(dumps(doc) + "\n")
+
+
+def obj(name, comps=None, children=None, pos=None, rot=None, scale=None, tag=None, active=None):
+    d = {"name": name}
+    if tag: d["tag"] = tag
+    if active is not None: d["active"] = active
+    if pos is not None: d["position"] = [round(v, 3) for v in pos]
+    if rot is not None: d["rotation"] = rot
+    if scale is not None: d["scale"] = [round(v, 3) for v in scale]
+    if comps: d["components"] = comps
+    if children: d["children"] = children
+    return d
+
+
+def mesh(m, material, collider=None):
+    c = [{"type": "MeshRenderer", "mesh": "mesh/" + m, "sharedMaterial": {"material": material}}]
+    if collider: c.append(collider)
+    return c
+
+
+def box(name, pos, size, material, solid=False):
+    return obj(name, mesh("cube", material, {"type": "BoxCollider", "size": [1, 1, 1]} if solid else None), pos=pos, scale=size)
+
+
+# ---- the stadiums -------------------------------------------------------------------------------------
+
+THEMES = {
+    "Theme2": dict(title="dusk", sky="#f3a27a", skybox="Textures/SkyDusk", light="#ffc090", light_rot=[14, -55, 0],
+                   intensity=1.0, ambient="#7a5a66", fog_color="#eaa688", fog_start=70, fog_end=330,
+                   grass="#ffe6cc", crowd="#ffd8c0", concrete="#d8c0b8", roof="#6a5060", surround="#4c6a34",
+                   floodlights=False, snow=False),
+    "Theme3": dict(title="night", sky="#070d22", skybox=None, light="#e6eeff", light_rot=[62, 20, 0],
+                   intensity=1.1, ambient="#2a3350", fog_color="#0a1228", fog_start=90, fog_end=360,
+                   grass="#d8f0dc", crowd="#c8d0e8", concrete="#8088a0", roof="#2a2f40", surround="#173a20",
+                   floodlights=True, snow=False),
+    "Theme4": dict(title="snow", sky="#cdd6e0", skybox=None, light="#f2f6ff", light_rot=[38, 25, 0],
+                   intensity=0.8, ambient="#a8b2c0", fog_color="#dfe5ec", fog_start=20, fog_end=150,
+                   grass="#eef6f2", crowd="#e0e6f0", concrete="#e8edf2", roof="#f4f7fa", surround="#eef2f6",
+                   floodlights=False, snow=True),
+}
+
+
+def stadium_materials(t):
+    return {
+        "Grass": {"shader": "Diffuse", "color": t["grass"], "texture": "Textures/Pitch"},
+        "Surround": {"shader": "Diffuse", "color": t["surround"]},
+        "Concrete": {"shader": "Diffuse", "color": t["concrete"], "texture": "Textures/Concrete"},
+        "Crowd": {"shader": "Diffuse", "color": t["crowd"], "texture": "Textures/Crowd"},
+        "Roof": {"shader": "Diffuse", "color": t["roof"]},
+        "Boards": {"shader": "Unlit/Texture" if t["floodlights"] else "Diffuse", "color": "#ffffff", "texture": "Textures/Boards"},
+        "BoardBack": {"shader": "Diffuse", "color": "#2a2a30"},
+        "Mast": {"shader": "Diffuse", "color": "#9aa0a8"},
+        "Lamp": {"shader": "Unlit/Color", "color": "#fffbe8"},
+        "Glow": {"shader": "Particles/Additive", "color": "#fff6d8", "texture": "Textures/Glow"},
+        "Snow": {"shader": "Diffuse", "color": "#f6f9fc"},
+        "Flake": {"shader": "Particles/Additive", "color": "#ffffff", "texture": "Campaign/Flake"},
+    }
+
+
+def art(name, mesh_path, materials, pos=None, rot=None, scale=None, collider=None):
+    comps = [{"type": "MeshRenderer", "mesh": mesh_path, "materials": [{"material": m} for m in materials]}]
+    if collider: comps.append(collider)
+    return obj(name, comps, pos=pos, rot=rot, scale=scale)
+
+
+def stand(name, pos, yaw):
+    return art(name, "Art/Stand", ["Concrete", "Crowd", "Roof"], pos=pos, rot=[0, yaw, 0])
+
+
+def floodlights():
+    kids = []
+    for i, (x, z) in enumerate([(-47, 13), (47, 13), (-47, -58), (47, -58)]):
+        kids.append(obj("Tower%d" % i, pos=[x, 0, z], children=[
+            obj("Mast", mesh("cylinder", "Mast"), pos=[0, 17, 0], scale=[0.7, 17, 0.7]),
+            obj("Lamps", mesh("cube", "Lamp"), pos=[0, 34, 0], rot=[0, 45 if x * z > 0 else -45, 0], scale=[6, 3, 0.6]),
+            obj("Glow", [{"type": "Billboard", "size": [18, 18], "material": {"material": "Glow"}}], pos=[0, 34, 0]),
+        ]))
+    return obj("Floodlights", children=kids)
+
+
+def winter():
+    kids = []
+    for i in range(14):
+        kids.append(obj("BankFar%d" % i, mesh("sphere", "Snow"), pos=[-36 + i * 5.5, 0, 6.0], scale=[4.8, 1.3, 1.6]))
+    for side, x in (("L", -40), ("R", 40)):
+        for i in range(8):
+            kids.append(obj("Bank%s%d" % (side, i), mesh("sphere", "Snow"), pos=[x, 0, -2 - i * 7.5], scale=[1.8, 1.1, 7]))
+    kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 8, "startSpeed": 0.5,
+                                  "startSize": 0.1, "gravityModifier": 0.04, "rateOverTime": 260, "maxParticles": 2500,
+                                  "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8",
+                                  "material": {"material": "Flake"}}], pos=[0, 10, -14]))
+    return obj("Winter", children=kids)
+
+
+def stadium(t):
+    kids = [art("Pitch", "Art/Pitch", ["Grass"], collider={"type": "BoxCollider", "size": [76, 0.2, 61], "center": [0, -0.1, -26]}),
+            obj("Surround", mesh("plane", "Surround"), pos=[0, -0.02, -30], scale=[30, 1, 30]),
+            art("BoardsBehindGoal", "Art/Boards", ["Boards", "BoardBack"], pos=[0, 0, 4.6]),
+            art("BoardsLeft", "Art/Boards", ["Boards", "BoardBack"], pos=[-38.6, 0, -24], rot=[0, -90, 0]),
+            art("BoardsRight", "Art/Boards", ["Boards", "BoardBack"], pos=[38.6, 0, -24], rot=[0, 90, 0]),
+            stand("StandBehindGoal", [0, 0, 8], 0),
+            stand("StandLeft", [-43, 0, -26], -90),
+            stand("StandRight", [43, 0, -26], 90),
+            stand("StandFar", [0, 0, -62], 180)]
+    if t["floodlights"]: kids.append(floodlights())
+    if t["snow"]: kids.append(winter())
+    return obj("Stadium", children=kids)
+
+
+def lighting(t):
+    c = {"type": "SceneLighting", "ambientLight": t["ambient"], "fog": True, "fogColor": t["fog_color"],
+         "fogStartDistance": t["fog_start"], "fogEndDistance": t["fog_end"]}
+    if t["skybox"]: c["skybox"] = {"shader": "Unlit/Texture", "texture": t["skybox"]}
+    return obj("Lighting", [c])
+
+
+def camera_override(t):
+    return {"Camera": {"backgroundColor": t["sky"], "clearFlags": "Skybox" if t["skybox"] else "SolidColor"}}
+
+
+# ---- layouts ------------------------------------------------------------------------------------------
+
+def coin(name, x, y, z):
+    return {"template": "LevelCoin", "name": name, "position": [x, y, z]}
+
+
+def dummy(name, x, z):
+    return {"template": "TrainingDummy", "name": name, "position": [x, 0, z]}
+
+
+def hurdle(name, x, z):
+    return {"template": "TrainingHurdle", "name": name, "position": [x, 0, z]}
+
+
+CORNER_COINS = [(-2.9, 2.0, -1.2), (2.9, 2.0, -1.2), (0, 2.15, -1.2)]
+ARC_COINS = [(-2.6, 1.2, -2.2), (-1.3, 1.9, -2.0), (0, 2.1, -1.8), (1.3, 1.9, -2.0), (2.6, 1.2, -2.2)]
+LOW_COINS = [(-2.4, 0.6, -1.5), (2.4, 0.6, -1.5), (-1.2, 1.4, -3.0), (1.2, 1.4, -3.0)]
+
+# Per arena: (keeper, wall, coins, obstacles). Each layout is one level of that arena.
+LAYOUTS = {
+    "Theme1": [(True, False, CORNER_COINS, []),
+               (False, False, ARC_COINS, [("dummy", -1.6, -6), ("dummy", 1.6, -6)]),
+               (True, True, CORNER_COINS, []),
+               (False, True, LOW_COINS, []),
+               (True, False, ARC_COINS, [("hurdle", 0, -4.5)])],
+    "Theme2": [(True, False, ARC_COINS, []),
+               (False, False, CORNER_COINS, [("dummy", -2.2, -5), ("dummy", 0, -7), ("dummy", 2.2, -5)]),
+               (True, True, LOW_COINS, []),
+               (False, True, ARC_COINS, []),
+               (True, False, CORNER_COINS, [("hurdle", 0, -4.5)])],
+    "Theme3": [(True, True, CORNER_COINS, []),
+               (False, False, LOW_COINS, [("hurdle", 0, -4), ("dummy", -2.5, -8), ("dummy", 2.5, -8)]),
+               (True, False, ARC_COINS, []),
+               (False, True, CORNER_COINS, []),
+               (True, False, LOW_COINS, [("dummy", 0, -6)]),
+               (False, False, ARC_COINS + CORNER_COINS[:2], [])],
+    "Theme4": [(False, False, ARC_COINS, [("dummy", -1.8, -5.5), ("dummy", 1.8, -5.5)]),
+               (True, True, ARC_COINS, []),
+               (True, False, CORNER_COINS, [("hurdle", 0, -5)]),
+               (False, True, LOW_COINS, [])],
+}
+
+
+def layouts(scene):
+    objs = []
+    for i, (keeper, wall, coins, obstacles) in enumerate(LAYOUTS[scene]):
+        kids = [coin("Coin%d" % k, *p) for k, p in enumerate(coins)]
+        for k, (kind, x, z) in enumerate(obstacles):
+            kids.append(dummy("Dummy%d" % k, x, z) if kind == "dummy" else hurdle("Hurdle%d" % k, x, z))
+        comps = [{"type": "LayoutWall"}] if wall else None
+        objs.append(obj("Layout%d" % i, comps, kids, active=False))
+    return obj("Layouts", children=objs)
+
+
+def keeper_paths(gameplay_names, prefix):
+    for pair in (("GoalKeeper", "GoalKeeperClone"), ("GoalKeeper", "GoalKeeperHorizontalFly")):
+        if all(n in gameplay_names for n in pair):
+            return [prefix + pair[0], prefix + pair[1]]
+    return None
+
+
+def campaign_objects(scene, prefix, gameplay_names):
+    levels = [{"LevelObject": {"ref": "Layouts/Layout%d" % i}, "hasGoalKeeper": k}
+              for i, (k, _w, _c, _o) in enumerate(LAYOUTS[scene])]
+    keepers = keeper_paths(gameplay_names, prefix)
+    extra = []
+    if keepers is None:
+        # No keeper in the arena yet: two empty stand-ins keep the level flow's keeper switch meaningful.
+        extra.append(obj("KeeperStandIns", children=[obj("KeeperA"), obj("KeeperB")]))
+        keepers = ["KeeperStandIns/KeeperA", "KeeperStandIns/KeeperB"]
+    flow = {"template": "CampaignUI", "name": "Campaign",
+            "overrides": {"": {"LevelManager": {"Levels": levels, "GoalKeeper": [{"ref": p} for p in keepers], "maxGoalNum": 6}}}}
+    return [layouts(scene), flow,
+            obj("ScoreCounter", [{"type": "ScoreAnimate"}]),
+            {"template": "AppSound", "name": "AppSound"}] + extra
+
+
+def add_campaign_to_theme1(objects):
+    """Theme1 keeps its own stadium and its own text; the campaign's objects go at the end of its object list
+    (replacing the ones an earlier run put there), so the edit stays a small addition."""
+    path = os.path.join(SCENES, "Theme1.json")
+    with open(path) as f:
+        text = f.read()
+    marker = text.find('"name": "Layouts"')
+    if marker >= 0:
+        start = text.rfind("{", 0, marker)
+        start = text.rfind(",", 0, start)
+        end = text.rfind("]", 0, text.rfind("}"))
+        text = text[:start] + "\n  " + text[end:]
+    end = text.rfind("]", 0, text.rfind("}"))
+    head = text[:end].rstrip()
+    block = ",\n".join("    " + dumps(o, 4) for o in objects)
+    text = head + ",\n" + block + "\n  " + text[end:]
+    json.loads(text)
+    with open(path, "w") as f:
+        f.write(text)
+
+
+def main():
+    theme1 = load("Theme1.json")
+    gameplay = [o for o in theme1["objects"] if o["name"] not in ARENA_OWN and o["name"] != "KeeperStandIns"]
+    names = {o["name"] for o in gameplay}
+    template = {"materials": copy.deepcopy(theme1.get("materials", {})),
+                "objects": [obj("Arena", children=copy.deepcopy(gameplay))]}
+    save("templates/FreeKickArena.json", template)
+
+    add_campaign_to_theme1(campaign_objects("Theme1", "", names))
+
+    for scene, t in THEMES.items():
+        doc = {"objects": [
+            lighting(t),
+            obj("Sun", [{"type": "Light", "color": t["light"], "intensity": t["intensity"]}], pos=[0, 20, 0], rot=t["light_rot"]),
+            {"template": "FreeKickArena", "name": "Arena",
+             "overrides": {"Main Camera": camera_override(t), "Back Camera": camera_override(t)}},
+            {"template": "Stadium" + t["title"].capitalize(), "name": "Stadium"},
+        ] + campaign_objects(scene, "Arena/", names)}
+        save("templates/Stadium%s.json" % t["title"].capitalize(), {"materials": stadium_materials(t), "objects": [stadium(t)]})
+        save(scene + ".json", doc)
+    print("arenas written")
+
+
+if __name__ == "__main__":
+    main()
