@@ -6,6 +6,7 @@ public static class BenchRegistry
     public static readonly SortedDictionary<string, Action<string[]>> All = new()
     {
         ["physics-step"] = PhysicsStepBench.Run,
+        ["keeper-balance"] = KeeperBalanceBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
     };
 }

@@ -12,7 +12,7 @@ public class KeeperContactTests
     [Fact]
     public void A_ball_at_the_keeper_is_stopped_by_its_body_and_reported_once()
     {
-        using var arena = new Theme1Arena();
+        using var arena = KeeperArena.Open();
         arena.PlaceSpot(0f, -20f);
         Keeper.reset();
         int hits = 0;
@@ -33,7 +33,7 @@ public class KeeperContactTests
     [Fact]
     public void After_the_verdict_a_touch_is_not_reported()
     {
-        using var arena = new Theme1Arena();
+        using var arena = KeeperArena.Open();
         arena.PlaceSpot(0f, -20f);
         Keeper.reset();
         var k = Keeper.transform.position;
