@@ -5,8 +5,11 @@ public static class BenchRegistry
 {
     public static readonly SortedDictionary<string, Action<string[]>> All = new()
     {
-        ["physics-step"] = PhysicsStepBench.Run,
+        ["core-frame"] = CoreFrameBench.Run,
+        ["figures"] = FiguresBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
+        ["physics-step"] = PhysicsStepBench.Run,
+        ["showcase-window"] = ShowcaseWindowBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
     };
 }

@@ -58,7 +58,7 @@ public static class WindowHost
     static void OpenWindow(WindowRun run)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(run.Width, run.Height, "Quillo");
         // Escape is the game's back key, not a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);

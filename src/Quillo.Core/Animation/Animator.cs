@@ -614,7 +614,7 @@ public sealed class Animator : Behaviour
 
     void Dispatch(AnimationEvent e)
     {
-        if (MessageDispatch.Send(Owner, e.functionName, e.argument)) return;
+        if (_callbacks.CallEvent(Owner, e)) return;
         _warnedEvents ??= new HashSet<string>();
         if (_warnedEvents.Add(e.functionName))
             Log.Warning($"Animation event '{e.functionName}' on {Path} has no receiver");
@@ -795,6 +795,12 @@ public sealed class Animator : Behaviour
 
     void Record(float d)
     {
+        if (_recording.SlotCount != _slots.Length)
+        {
+            // Another controller (other bones) mid-recording: the recording ends where it was.
+            _recorderMode = AnimatorRecorderMode.Offline;
+            return;
+        }
         for (int s = 0; s < _slots.Length; s++)
         {
             if (_slots[s] == null) continue;

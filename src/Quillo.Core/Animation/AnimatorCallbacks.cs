@@ -8,6 +8,8 @@ internal sealed class AnimatorCallbacks
 {
     readonly List<(Behaviour owner, Action call)> _move = new();
     readonly List<(Behaviour owner, Action<int> call)> _ik = new();
+    // Animation events whose methods take no argument, bound once per name; the rest go through MessageDispatch.
+    readonly Dictionary<string, List<(Behaviour owner, Action call)>> _events = new();
     int _scannedCount = -1;
 
     public bool HasMove
@@ -29,6 +31,7 @@ internal sealed class AnimatorCallbacks
     {
         _move.Clear();
         _ik.Clear();
+        _events.Clear();
         _scannedCount = go.Components.Count;
         foreach (var c in go.Components)
         {
@@ -45,6 +48,38 @@ internal sealed class AnimatorCallbacks
                 }
             }
         }
+    }
+
+    /// <summary>Calls an animation event's method on every behaviour of the object that has it; false if none has.</summary>
+    public bool CallEvent(GameObject go, AnimationEvent e)
+    {
+        RescanIfChanged(go);
+        if (e.argument != null) return MessageDispatch.Send(go, e.functionName, e.argument);
+        if (!_events.TryGetValue(e.functionName, out var calls))
+        {
+            calls = new List<(Behaviour, Action)>();
+            bool needsDispatch = false;
+            foreach (var c in go.Components)
+            {
+                if (c is not Behaviour b) continue;
+                var methods = MessageDispatch.Find(b.GetType(), e.functionName);
+                if (methods.Length == 0) continue;
+                var plain = methods.FirstOrDefault(m => m.GetParameters().Length == 0 && m.ReturnType == typeof(void));
+                if (plain != null) calls.Add((b, (Action)plain.CreateDelegate(typeof(Action), b)));
+                else needsDispatch = true;
+            }
+            if (needsDispatch) calls = null;
+            _events[e.functionName] = calls;
+        }
+        if (calls == null) return MessageDispatch.Send(go, e.functionName, null);
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var (owner, call) = calls[i];
+            if (owner.IsDestroyed) continue;
+            try { call(); }
+            catch (Exception ex) { owner.Report(ex, e.functionName); }
+        }
+        return calls.Count > 0;
     }
 
     public void CallMove()

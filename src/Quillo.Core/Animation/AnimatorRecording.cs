@@ -11,6 +11,7 @@ internal sealed class AnimatorRecording
     AnimatorState[] _states = new AnimatorState[64];
     float[] _stateTimes = new float[64];
     public int FrameCount { get; private set; }
+    public int SlotCount => _slots;
     public int FrameLimit;
 
     const int PerBone = 7;

@@ -134,6 +134,8 @@ public sealed class Engine
     }
 
     /// <summary>Fraction of a physics step that game time is past the last step (for drawing between steps).</summary>
+    internal IReadOnlyList<EngineSystem> Systems => _systems;
+
     public float FixedStepFraction => Math.Clamp(_fixedAccumulator / Time.fixedDeltaTime, 0f, 1f);
 
     // ---- destruction ---------------------------------------------------------------------------

@@ -82,6 +82,7 @@ internal sealed class Lifecycle
     {
         if (b.Awoken) return;
         b.Awoken = true;
+        BehaviourTypeInfo.Of(b.GetType());
         b.CallAwake();
     }
 

@@ -51,15 +51,16 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationFocus(bool focused) { }
     protected virtual void OnApplicationQuit() { }
 
-    // The engine's entry points; each runs the step and logs (not rethrows) an exception.
-    internal void CallAwake() => Guard(Awake, nameof(Awake));
-    internal void CallOnEnable() => Guard(OnEnable, nameof(OnEnable));
-    internal void CallStart() => Guard(Start, nameof(Start));
-    internal void CallUpdate() => Guard(Update, nameof(Update));
-    internal void CallLateUpdate() => Guard(LateUpdate, nameof(LateUpdate));
-    internal void CallFixedUpdate() => Guard(FixedUpdate, nameof(FixedUpdate));
-    internal void CallOnDisable() => Guard(OnDisable, nameof(OnDisable));
-    internal void CallOnDestroy() => Guard(OnDestroy, nameof(OnDestroy));
+    // The engine's entry points; each runs the step and logs (not rethrows) an exception. Written out, not
+    // through a shared helper taking a delegate: that would allocate a delegate per call, every frame.
+    internal void CallAwake() { try { Awake(); } catch (Exception e) { Report(e, nameof(Awake)); } }
+    internal void CallOnEnable() { try { OnEnable(); } catch (Exception e) { Report(e, nameof(OnEnable)); } }
+    internal void CallStart() { try { Start(); } catch (Exception e) { Report(e, nameof(Start)); } }
+    internal void CallUpdate() { try { Update(); } catch (Exception e) { Report(e, nameof(Update)); } }
+    internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception e) { Report(e, nameof(LateUpdate)); } }
+    internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception e) { Report(e, nameof(FixedUpdate)); } }
+    internal void CallOnDisable() { try { OnDisable(); } catch (Exception e) { Report(e, nameof(OnDisable)); } }
+    internal void CallOnDestroy() { try { OnDestroy(); } catch (Exception e) { Report(e, nameof(OnDestroy)); } }
     internal void CallCollisionEnter(Collision c) { try { OnCollisionEnter(c); } catch (Exception e) { Report(e, nameof(OnCollisionEnter)); } }
     internal void CallCollisionStay(Collision c) { try { OnCollisionStay(c); } catch (Exception e) { Report(e, nameof(OnCollisionStay)); } }
     internal void CallCollisionExit(Collision c) { try { OnCollisionExit(c); } catch (Exception e) { Report(e, nameof(OnCollisionExit)); } }
@@ -68,13 +69,7 @@ public abstract class Behaviour : Component
     internal void CallTriggerExit(Collider c) { try { OnTriggerExit(c); } catch (Exception e) { Report(e, nameof(OnTriggerExit)); } }
     internal void CallApplicationPause(bool p) { try { OnApplicationPause(p); } catch (Exception e) { Report(e, nameof(OnApplicationPause)); } }
     internal void CallApplicationFocus(bool f) { try { OnApplicationFocus(f); } catch (Exception e) { Report(e, nameof(OnApplicationFocus)); } }
-    internal void CallApplicationQuit() => Guard(OnApplicationQuit, nameof(OnApplicationQuit));
-
-    void Guard(Action step, string stepName)
-    {
-        try { step(); }
-        catch (Exception e) { Report(e, stepName); }
-    }
+    internal void CallApplicationQuit() { try { OnApplicationQuit(); } catch (Exception e) { Report(e, nameof(OnApplicationQuit)); } }
 
     internal void Report(Exception e, string stepName)
     {

@@ -162,7 +162,7 @@ internal static class Cloner
         var list = new List<FieldInfo>();
         for (var x = t; x != null && x != typeof(object) && x != typeof(ValueType); x = x.BaseType)
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsNotSerialized && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)) list.Add(f);
+                if ((f.Attributes & FieldAttributes.NotSerialized) == 0 && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)) list.Add(f);
         return list.ToArray();
     });
 
@@ -174,7 +174,7 @@ internal static class Cloner
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsNotSerialized || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if ((f.Attributes & FieldAttributes.NotSerialized) != 0 || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 if (f.IsInitOnly && !typeof(IPersistentCalls).IsAssignableFrom(f.FieldType)) continue;
                 list.Add(f);
             }

@@ -193,12 +193,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Finds an active object by name, or by path ("Goal/PostLeft", "/Stadium/Goal").</summary>
     public static GameObject Find(string nameOrPath) => Engine.Current.Scenes.Find(nameOrPath);
 
-    public static GameObject FindWithTag(string tag)
-    {
-        foreach (var go in Engine.Current.Scenes.AllObjects())
-            if (go._tag == tag && go.activeInHierarchy) return go;
-        return null;
-    }
+    public static GameObject FindWithTag(string tag) => Engine.Current.Scenes.First(static (go, t) => go._tag == t, tag);
 
     public static GameObject FindGameObjectWithTag(string tag) => FindWithTag(tag);
 

@@ -17,15 +17,22 @@ public sealed class DrawList
     /// <summary>Index of the first blended item (== Count when there are none).</summary>
     public int FirstTransparent { get; private set; }
 
+    /// <summary>Renderers left out because their bounds were outside the camera's view in the last build.</summary>
+    public int Culled { get; private set; }
+
     public void Build(Camera camera)
     {
         _items.Clear();
+        Culled = 0;
         var eye = camera.transform.position;
         int mask = camera.cullingMask;
+        var frustum = new Frustum(camera.worldToCameraMatrix * camera.projectionMatrix);
         foreach (var r in RenderWorld.Renderers)
         {
             if (!r.isVisible || (mask & (1 << r.gameObject.layer)) == 0) continue;
-            float d = Vector3.DistanceSquared(eye, r.bounds.center);
+            var b = r.bounds;
+            if (!frustum.Overlaps(b)) { Culled++; continue; }
+            float d = Vector3.DistanceSquared(eye, b.center);
             if (r is MeshRenderer mr)
             {
                 int subs = mr.mesh.subMeshCount;

@@ -31,7 +31,8 @@ public sealed class TextMesh : Renderer
                 if (c == '\n') { lines++; run = 0; continue; }
                 longest = Math.Max(longest, ++run);
             }
-            var local = new Bounds(Vector3.Zero, new Vector3(longest * LineHeight * 0.6f, lines * LineHeight * lineSpacing, 0.01f));
+            // Twice the text's size around the origin covers it whatever the anchor.
+            var local = new Bounds(Vector3.Zero, new Vector3(longest * LineHeight * 1.4f, lines * LineHeight * lineSpacing * 2f, 0.01f));
             return TransformBounds(local, transform.localToWorldMatrix);
         }
     }

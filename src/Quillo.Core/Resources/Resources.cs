@@ -3,7 +3,8 @@ namespace Quillo.Core;
 /// <summary>
 /// Resources by path without extension ("Sound/shoot"). A file under assets/ wins (decoded by the loader
 /// registered for its extension); otherwise a generator registered in code makes it. Each path is made once
-/// and cached; a missing path gives null and one warning.
+/// and cached; a missing path gives null and one warning. Loading a GameObject whose path names no resource
+/// gives the template of that name (the path's last part), as Instantiate copies it.
 /// </summary>
 public static class Resources
 {
@@ -68,6 +69,7 @@ public static class Resources
         {
             found = Make(path);
             if (found != null) Cache[path] = found;
+            else if (type == typeof(GameObject) && Template(path) is { } template) return template;
         }
         if (found == null) { WarnOnce(path, $"no resource at '{path}'"); return null; }
         if (!type.IsInstanceOfType(found))
@@ -76,6 +78,19 @@ public static class Resources
             return null;
         }
         return found;
+    }
+
+    /// <summary>An object "by path" with no file or generator may be a template: its name is the path's last part.</summary>
+    static GameObject Template(string path)
+    {
+        var name = Path.GetFileName(path);
+        if (Engine.Current.SceneSource is not SceneFileSource files || !files.TemplateExists(name)) return null;
+        try { return files.GetTemplate(name); }
+        catch (SceneLoadException e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
     }
 
     /// <summary>Whether something exists at the path (without warning).</summary>

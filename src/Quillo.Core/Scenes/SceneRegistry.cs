@@ -41,35 +41,56 @@ internal sealed class SceneRegistry
     public GameObject Find(string nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
-        if (nameOrPath.Contains('/'))
-        {
-            bool rooted = nameOrPath.StartsWith('/');
-            var parts = nameOrPath.Trim('/').Split('/');
-            foreach (var root in RootsOfAll())
-            {
-                if (root.name != parts[0] || !root.activeInHierarchy) continue;
-                var t = parts.Length == 1 ? root.transform : root.transform.Find(string.Join('/', parts, 1, parts.Length - 1));
-                if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
-            }
-            if (rooted) return null;
-            // Unrooted: the path may start anywhere below a root.
-            foreach (var go in AllObjects())
-            {
-                if (go.name != parts[0] || !go.activeInHierarchy) continue;
-                var t = go.transform.Find(string.Join('/', parts, 1, parts.Length - 1));
-                if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
-            }
-            return null;
-        }
-        foreach (var go in AllObjects())
-            if (go.name == nameOrPath && go.activeInHierarchy) return go;
+        if (!nameOrPath.Contains('/')) return First(static (go, name) => go.name == name, nameOrPath);
+        bool rooted = nameOrPath.StartsWith('/');
+        var path = nameOrPath.Trim('/');
+        int slash = path.IndexOf('/');
+        string first = slash < 0 ? path : path.Substring(0, slash);
+        string rest = slash < 0 ? null : path.Substring(slash + 1);
+        foreach (var scene in ScenesToSearch())
+            foreach (var root in scene.Roots)
+                if (Below(root, first, rest) is { } found) return found;
+        if (rooted) return null;
+        // Unrooted: the path may start anywhere below a root.
+        var all = AllObjects();
+        foreach (var go in all)
+            if (Below(go, first, rest) is { } found) return found;
         return null;
     }
 
-    IEnumerable<GameObject> RootsOfAll()
+    static GameObject Below(GameObject go, string first, string rest)
     {
-        foreach (var s in _loaded) foreach (var r in s.Roots) yield return r;
-        foreach (var r in Persistent.Roots) yield return r;
+        if (go.IsDestroyed || go.name != first || !go.activeInHierarchy) return null;
+        var t = rest == null ? go.transform : go.transform.Find(rest);
+        return t != null && t.gameObject.activeInHierarchy ? t.gameObject : null;
+    }
+
+    IEnumerable<Scene> ScenesToSearch()
+    {
+        foreach (var s in _loaded) yield return s;
+        yield return Persistent;
+    }
+
+    /// <summary>The first active object (depth first, scene by scene) that matches; allocates nothing.</summary>
+    public GameObject First(Func<GameObject, string, bool> match, string key)
+    {
+        for (int s = 0; s <= _loaded.Count; s++)
+        {
+            var roots = s < _loaded.Count ? _loaded[s].Roots : Persistent.Roots;
+            for (int i = 0; i < roots.Count; i++)
+                if (FirstBelow(roots[i], match, key) is { } found) return found;
+        }
+        return null;
+    }
+
+    static GameObject FirstBelow(GameObject go, Func<GameObject, string, bool> match, string key)
+    {
+        if (go.IsDestroyed || !go.activeSelf) return null;
+        if (match(go, key) && go.activeInHierarchy) return go;
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstBelow(children[i].gameObject, match, key) is { } found) return found;
+        return null;
     }
 
     public void MarkPersistent(EngineObject target)

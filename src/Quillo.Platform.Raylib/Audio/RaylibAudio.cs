@@ -42,7 +42,7 @@ internal static class RaylibAudio
     {
         Resources.RegisterFileLoader(".ogg", path => DecodeFile(path));
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib_cs.Raylib.InitAudioDevice();
+        QuietStandardError.Run(Raylib_cs.Raylib.InitAudioDevice);
         _ready = Raylib_cs.Raylib.IsAudioDeviceReady();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!_ready) Log.Info("no audio device: sounds keep their play state but are silent");

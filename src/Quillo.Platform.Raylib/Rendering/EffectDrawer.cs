@@ -34,6 +34,7 @@ internal sealed class EffectDrawer
             case Quillo.Core.ParticleSystem ps: DrawParticles(ps, material, tint); break;
             case Billboard bb: DrawBillboard(bb, material, tint, cam); break;
             case TextMesh text: WorldText.Draw(text, tint); break;
+            case BlobShadow shadow: DrawShadow(shadow, material); break;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -149,6 +150,16 @@ internal sealed class EffectDrawer
         // A new primitive mode starts a batch entry with the default texture, so the texture comes after Begin.
         Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture));
         Quad(bb.transform.position, right * 0.5f, up * 0.5f, bb.color * tint);
+        Rlgl.End();
+    }
+
+    void DrawShadow(BlobShadow shadow, Material m)
+    {
+        shadow.Spot(out var centre, out float diameter, out float alpha);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture ?? SoftDot()));
+        float h = diameter * 0.5f;
+        Quad(centre, new Vector3(h, 0, 0), new Vector3(0, 0, h), new Color(0, 0, 0, alpha));
         Rlgl.End();
     }
 

@@ -89,7 +89,7 @@ internal static class GpuTextures
         Rlgl.TextureParameters(id, 0x2803, wrap);   // GL_TEXTURE_WRAP_T
         bool point = t.filterMode == FilterMode.Point;
         int mag = point ? 0x2600 : 0x2601;          // GL_NEAREST, GL_LINEAR
-        int min = point ? 0x2600 : (t.mipmaps ? 0x2703 : 0x2601); // GL_LINEAR_MIPMAP_LINEAR
+        int min = point ? 0x2600 : (t.mipmaps ? 0x2701 : 0x2601); // GL_LINEAR_MIPMAP_NEAREST: far cheaper than trilinear on software GL
         Rlgl.TextureParameters(id, 0x2800, mag);    // GL_TEXTURE_MAG_FILTER
         Rlgl.TextureParameters(id, 0x2801, min);    // GL_TEXTURE_MIN_FILTER
     }

@@ -95,6 +95,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         _drawList.Build(cam);
         SetSceneUniforms();
         for (int i = 0; i < _drawList.FirstTransparent; i++) DrawItem(_drawList[i], cam, false);
+        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam);
         Rlgl.DisableDepthMask();
         for (int i = _drawList.FirstTransparent; i < _drawList.Count; i++) DrawItem(_drawList[i], cam, true);
         EndShader();
@@ -115,8 +116,8 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox:
+                // The sky itself is drawn after the opaque pass, where only the pixels nothing covers pay for it.
                 ClearColor(RenderSettings.skybox != null ? RenderSettings.fogColor : cam.backgroundColor);
-                if (RenderSettings.skybox != null) DrawSky(cam);
                 break;
             case CameraClearFlags.SolidColor:
                 ClearColor(cam.backgroundColor);
@@ -147,13 +148,13 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         _shader.SetSurface(sky.color.ToVector4(), Vector3.Zero, UvTransform(sky), false, false, true, 0f);
         _shader.SetScene(_eye, Vector3.UnitY, Vector3.Zero, Vector3.Zero, Vector4.Zero, Vector3.Zero);
         BindTexture(sky.mainTexture);
-        Rlgl.DisableDepthTest();
+        // Seen from inside, the sphere shows its back faces: cull the engine's front faces (GL's back ones).
         Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         GpuMeshes.Draw(GpuMeshes.Get(mesh), 0);
+        Rlgl.SetCullFace(CullFront);
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        SetSceneUniforms();
     }
 
     void SetSceneUniforms()

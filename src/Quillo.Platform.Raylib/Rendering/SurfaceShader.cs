@@ -10,6 +10,8 @@ namespace Quillo.Platform.Raylib;
 /// </summary>
 internal sealed class SurfaceShader
 {
+    // Lighting and fog are worked out per vertex: software GL (the CI machine, Xvfb) pays per pixel, and one
+    // directional light on these meshes looks the same either way.
     const string Vertex = @"#version 330
 layout(location = 0) in vec3 vertexPosition;
 layout(location = 1) in vec2 vertexTexCoord;
@@ -19,25 +21,6 @@ uniform mat4 uModel;
 uniform mat4 uViewProjection;
 uniform mat4 uNormalMatrix;
 uniform vec4 uUvTransform;
-out vec3 vWorld;
-out vec3 vNormal;
-out vec2 vUv;
-out vec4 vColor;
-void main() {
-    vec4 world = uModel * vec4(vertexPosition, 1.0);
-    vWorld = world.xyz;
-    vNormal = mat3(uNormalMatrix) * vertexNormal;
-    vUv = vertexTexCoord * uUvTransform.xy + uUvTransform.zw;
-    vColor = vertexColor;
-    gl_Position = uViewProjection * world;
-}";
-
-    const string Fragment = @"#version 330
-in vec3 vWorld;
-in vec3 vNormal;
-in vec2 vUv;
-in vec4 vColor;
-uniform sampler2D uTexture;
 uniform vec4 uColor;
 uniform vec3 uEmission;
 uniform vec3 uLightDirection;
@@ -45,31 +28,54 @@ uniform vec3 uLightColor;
 uniform vec3 uAmbient;
 uniform vec3 uEye;
 uniform vec4 uFog;        // x: mode (0 off, 1 linear, 2 exp, 3 exp2), y: start, z: end, w: density
-uniform vec3 uFogColor;
 uniform vec3 uMode;       // x: lit (1) or unlit (0), y: additive (1), z: opaque (1)
 uniform float uSpecular;
-out vec4 finalColor;
+out vec2 vUv;
+out vec4 vTint;
+out vec3 vAdd;
+out float vFog;
 void main() {
-    vec4 albedo = texture(uTexture, vUv) * uColor * vColor;
-    vec3 rgb = albedo.rgb;
+    vec4 world = uModel * vec4(vertexPosition, 1.0);
+    vUv = vertexTexCoord * uUvTransform.xy + uUvTransform.zw;
+    vec4 tint = uColor * vertexColor;
+    vec3 add = uEmission;
     if (uMode.x > 0.5) {
-        // The engine's winding is mirrored on screen, so its front faces are the ones GL calls back faces.
-        vec3 n = normalize(gl_FrontFacing ? -vNormal : vNormal);
+        vec3 n = normalize(mat3(uNormalMatrix) * vertexNormal);
         vec3 toLight = -normalize(uLightDirection);
+        vec3 toEye = normalize(uEye - world.xyz);
+        // Surfaces seen from behind (two-sided nets) are lit as their visible side.
+        if (dot(n, toEye) < 0.0) n = -n;
         float diffuse = max(dot(n, toLight), 0.0);
-        vec3 toEye = normalize(uEye - vWorld);
-        float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * uSpecular;
-        rgb = rgb * (uAmbient + uLightColor * diffuse) + uLightColor * spec;
+        float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * uSpecular;
+        tint.rgb *= uAmbient + uLightColor * diffuse;
+        add += uLightColor * spec;
     }
-    rgb += uEmission;
     float fog = 1.0;
-    float d = length(uEye - vWorld);
+    float d = length(uEye - world.xyz);
     if (uFog.x > 0.5 && uFog.x < 1.5) fog = clamp((uFog.z - d) / max(uFog.z - uFog.y, 0.0001), 0.0, 1.0);
     else if (uFog.x > 1.5 && uFog.x < 2.5) fog = exp(-uFog.w * d);
     else if (uFog.x > 2.5) fog = exp(-(uFog.w * d) * (uFog.w * d));
-    if (uMode.y > 0.5) { rgb *= fog; albedo.a *= fog; }
-    else rgb = mix(uFogColor, rgb, fog);
-    finalColor = vec4(rgb, uMode.z > 0.5 ? 1.0 : albedo.a);
+    vTint = tint;
+    vAdd = add;
+    vFog = fog;
+    gl_Position = uViewProjection * world;
+}";
+
+    const string Fragment = @"#version 330
+in vec2 vUv;
+in vec4 vTint;
+in vec3 vAdd;
+in float vFog;
+uniform sampler2D uTexture;
+uniform vec3 uFogColor;
+uniform vec3 uMode;
+out vec4 finalColor;
+void main() {
+    vec4 c = texture(uTexture, vUv) * vTint;
+    vec3 rgb = c.rgb + vAdd;
+    if (uMode.y > 0.5) { rgb *= vFog; c.a *= vFog; }
+    else rgb = mix(uFogColor, rgb, vFog);
+    finalColor = vec4(rgb, uMode.z > 0.5 ? 1.0 : c.a);
 }";
 
     public readonly Shader Program;

@@ -80,19 +80,27 @@ public class AnimatorStateTests
     }
 
     [Fact]
-    public void Playing_from_a_normalised_time_poses_that_time_and_skips_earlier_events()
+    public void Playing_save_from_a_normalised_time_poses_that_time_and_skips_earlier_events()
     {
         using var host = new HeadlessHost();
         var (go, anim, hits) = Kicker();
-        anim.Play("kick", 0, 0.5f);
-        Assert.Equal(0.5f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
+        var save = TestRig.Turn("save", 2f, false, 0, 100);
+        save.AddEvent(0.3f, "OnContact", 1);
+        save.AddEvent(0.6f, "OnContact", 2);
+        anim.controller.layers[0].AddState("save", save);
+        anim.Rebind();
+        anim.Play("save", 0, 0.4f);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("save"));
+        Assert.Equal(0.4f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
         anim.speed = 0f;
         host.RunFrames(1);
         var chest = go.transform.Find("Hips/Chest");
-        Assert.Equal(45f, chest.localEulerAngles.Y, 0);
+        var expected = save.Curve("Hips/Chest").SampleRotation(0.8f, 2f, false);
+        Assert.True(VectorMath.Angle(expected, chest.localRotation) < 0.01f);
+        Assert.InRange(chest.localEulerAngles.Y, 30f, 40f);
         anim.speed = 1f;
         host.RunFrames(60);
-        Assert.Empty(hits.Hits);
+        Assert.Equal(new[] { 2 }, hits.Hits.Select(h => h.arg));
     }
 
     [Fact]

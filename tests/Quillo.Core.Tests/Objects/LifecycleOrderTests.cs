@@ -132,3 +132,25 @@ public class LifecycleOrderTests
         finally { Log.LineWritten -= listen; }
     }
 }
+
+public class HiddenStepTests
+{
+    sealed class Forgetful : Behaviour
+    {
+        public int Updates;
+        public new void Update() => Updates++; // written without override: the engine cannot call it
+    }
+
+    [Fact]
+    public void A_step_written_without_override_is_reported()
+    {
+        using var host = new HeadlessHost();
+        var warnings = new List<string>();
+        Action<LogLevel, string> listen = (level, text) => { if (level == LogLevel.Warning) warnings.Add(text); };
+        Log.EchoToStandardError = false;
+        Log.LineWritten += listen;
+        try { new GameObject("f").AddComponent<Forgetful>(); }
+        finally { Log.LineWritten -= listen; }
+        Assert.Single(warnings, w => w.Contains("Forgetful.Update is not an override"));
+    }
+}

@@ -65,4 +65,24 @@ public class DrawListTests
         Assert.False(a.material.HasProperty("_Mode"));
         Assert.True(copy.IsKeywordEnabled("_EMISSION"));
     }
+
+    [Fact]
+    public void Things_outside_the_view_are_left_out()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.farClipPlane = 100f;
+        Box("ahead", 10, Shaders.Diffuse);
+        Box("behind", -10, Shaders.Diffuse);
+        Box("beyond far", 150, Shaders.Diffuse);
+        var edge = Box("at the edge", 10, Shaders.Diffuse);
+        // Half a metre of the box pokes into view past the right edge of a 60 degree view.
+        float halfWidth = 10f * MathF.Tan(30f * Mathf.Deg2Rad) * cam.aspect;
+        edge.transform.position = new Vector3(halfWidth + 0.45f, 0, 10);
+        var list = new DrawList();
+        list.Build(cam);
+        var names = Enumerable.Range(0, list.Count).Select(i => list[i].renderer.name).OrderBy(n => n).ToArray();
+        Assert.Equal(new[] { "ahead", "at the edge" }, names);
+        Assert.Equal(2, list.Culled);
+    }
 }

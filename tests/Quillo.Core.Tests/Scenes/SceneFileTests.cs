@@ -242,3 +242,23 @@ public class SceneMaterialTests
         Assert.StartsWith("MeshRenderer.sharedMaterial", e.Field);
     }
 }
+
+public class TemplateByPathTests
+{
+    [Fact]
+    public void Loading_a_game_object_by_path_gives_the_template_of_that_name()
+    {
+        using var folder = new SceneFolder()
+            .Write("Empty.json", """{ "objects": [] }""")
+            .Write("templates/Ball.json", """{ "objects": [ { "name": "Ball", "components": [ { "type": "Marker", "value": 4 } ] } ] }""");
+        using var host = folder.Host();
+        host.Load("Empty");
+        var template = Resources.Load<GameObject>("Prefabs/Ball");
+        Assert.NotNull(template);
+        Assert.False(template.activeInHierarchy);
+        var copy = EngineObject.Instantiate(template);
+        Assert.Equal((4, "Ball(Clone)"), (copy.GetComponent<Marker>().value, copy.name));
+        Assert.Same(copy, GameObject.Find("Ball(Clone)"));
+        Assert.Null(Resources.Load<GameObject>("Prefabs/Nothing"));
+    }
+}

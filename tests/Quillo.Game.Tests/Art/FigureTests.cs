@@ -117,6 +117,27 @@ public class FigureTests
     }
 
     [Fact]
+    public void A_copied_figure_keeps_one_rig_its_own_animator_and_its_own_shirt_and_numbers()
+    {
+        using var host = new HeadlessHost(configure: GameSetup.Install);
+        var original = Make("defender");
+        var copy = EngineObject.Instantiate(original.gameObject).GetComponent<Figure>();
+        Assert.Single(copy.transform.GetChildren(), c => c.gameObject.name == "Hips");
+        Assert.NotSame(original.shirt, copy.shirt);
+        Assert.NotSame(original.materials.numbers[1], copy.materials.numbers[1]);
+        var copyRenderers = copy.GetComponentsInChildren<MeshRenderer>();
+        Assert.DoesNotContain(copyRenderers, r => ReferenceEquals(r.sharedMaterial, original.shirt));
+        Assert.True(copyRenderers.Count(r => ReferenceEquals(r.sharedMaterial, copy.shirt)) >= 5);
+        var foot = copy.animator.GetBoneTransform(HumanBodyBones.LeftFoot);
+        Assert.True(foot.IsChildOf(copy.transform));
+        float ground = foot.position.Y;
+        copy.animator.SetTrigger("Jump");
+        host.RunSeconds(0.5f);
+        Assert.True(foot.position.Y - ground > 0.2f, "the copy's animator moves the copy's bones");
+        Assert.True(original.animator.GetBoneTransform(HumanBodyBones.LeftFoot).position.Y < ground + 0.05f, "the original stays standing");
+    }
+
+    [Fact]
     public void The_defender_jumps_off_the_ground_and_lands()
     {
         using var host = new HeadlessHost(configure: GameSetup.Install);

@@ -6,8 +6,9 @@ namespace Quillo.Game.Art.Figures;
 /// Builds a generated figure on its object when it wakes: the rig, its materials and an animator playing the
 /// kind's controller ("kicker", "goalkeeper" or "defender"). Scene files place one with
 /// { "type": "Figure", "kind": "kicker" }. An Animator already on the object is used (and its controller kept
-/// if it has one); a shirt material given in the scene is worn instead of the figure's own, so one material
-/// can dress several figures.
+/// if it has one); shirt, shorts, socks and glove materials given in the scene are worn instead of the
+/// figure's own, so one material can dress several figures. The bones exist from the figure's waking on, named
+/// like <see cref="HumanBodyBones"/> (Hips/Spine/Chest/LeftUpperArm/LeftLowerArm/LeftHand ...).
 /// </summary>
 public sealed class Figure : Behaviour
 {
@@ -15,6 +16,11 @@ public sealed class Figure : Behaviour
     /// <summary>Shirt number on the back (0–99).</summary>
     public int number = 10;
     public Material shirtMaterial;
+    public Material shortsMaterial;
+    public Material socksMaterial;
+    public Material glovesMaterial;
+    /// <summary>False builds the rig without showing it (a measuring copy).</summary>
+    public bool visible = true;
     public RuntimeAnimatorController controller;
     public bool applyRootMotion = true;
     /// <summary>A state to start in, at a normalised time (for showing a pose); empty plays the default state.</summary>
@@ -38,6 +44,38 @@ public sealed class Figure : Behaviour
 
     const float StepSeconds = 1f / 60f;
 
+    // A copy of a figure (Instantiate) arrives with the original's rig: keep it, but dress it in this figure's
+    // own materials, so the copy's shirt and numbers change apart from the original's (scene materials stay shared).
+    Dictionary<string, Transform> AdoptCopiedRig(Transform hips, FigureKind k)
+    {
+        var bones = new Dictionary<string, Transform>();
+        var original = FigureMaterials.For(k);
+        foreach (var t in hips.GetComponentsInChildren<Transform>(true))
+        {
+            if (Enum.TryParse<HumanBodyBones>(t.gameObject.name, out _)) bones[t.gameObject.name] = t;
+            var r = t.GetComponent<MeshRenderer>();
+            if (r == null || r.sharedMaterial == null) continue;
+            r.sharedMaterial = Redress(r.sharedMaterial, r.gameObject.name);
+        }
+        return bones;
+    }
+
+    Material Redress(Material worn, string partName)
+    {
+        if (partName.StartsWith("Number")) return _materials.numbers[partName.EndsWith("left") ? 0 : 1];
+        return worn.name switch
+        {
+            "Shirt" => _materials.shirt,
+            "Shorts" => _materials.shorts,
+            "Socks" => _materials.socks,
+            "Skin" => _materials.skin,
+            "Hair" => _materials.hair,
+            "Boots" => _materials.boots,
+            "Gloves" => _materials.gloves,
+            _ => worn,
+        };
+    }
+
     void SetFloatParameter(string assignment)
     {
         int eq = assignment.IndexOf('=');
@@ -60,8 +98,15 @@ public sealed class Figure : Behaviour
         var k = Kind;
         _materials = FigureMaterials.For(k);
         if (shirtMaterial != null) _materials.shirt = shirtMaterial;
+        if (shortsMaterial != null) _materials.shorts = shortsMaterial;
+        if (socksMaterial != null) _materials.socks = socksMaterial;
+        if (glovesMaterial != null) _materials.gloves = glovesMaterial;
         ShirtNumbers.Dress(_materials, number);
-        _bones = FigureRig.Build(transform, k, _materials);
+        var copiedRig = transform.Find("Hips");
+        if (copiedRig != null) _bones = AdoptCopiedRig(copiedRig, k);
+        else _bones = FigureRig.Build(transform, k, _materials);
+        if (!visible)
+            foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.enabled = false;
 
         animator = GetComponent<Animator>() ?? gameObject.AddComponent<Animator>();
         animator.applyRootMotion = applyRootMotion;

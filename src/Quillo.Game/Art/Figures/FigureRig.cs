@@ -39,7 +39,7 @@ public static class FigureRig
         Capsule(chest, "Torso", m.shirt, new Vector3(0f, 0.09f, 0f), new Vector3(0.4f, 0.15f, 0.23f));
         Capsule(neck, "Neck skin", m.skin, new Vector3(0f, 0.03f, 0f), new Vector3(0.1f, 0.06f, 0.1f));
         Sphere(head, "Face", m.skin, new Vector3(0f, 0.11f, 0.005f), new Vector3(0.19f, 0.23f, 0.21f));
-        Sphere(head, "Hair", m.hair, new Vector3(0f, 0.14f, -0.03f), new Vector3(0.205f, 0.2f, 0.2f));
+        Sphere(head, "Hair", m.hair, new Vector3(0f, 0.15f, -0.02f), new Vector3(0.21f, 0.19f, 0.215f));
         Sphere(head, "Nose", m.skin, new Vector3(0f, 0.1f, 0.105f), new Vector3(0.035f, 0.05f, 0.04f));
         Numbers(chest, m);
 
