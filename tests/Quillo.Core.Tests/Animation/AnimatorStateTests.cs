@@ -155,6 +155,51 @@ public class AnimatorStateTests
     }
 
     [Fact]
+    public void Any_state_transitions_fire_from_every_state_and_an_override_layer_blends_by_its_weight()
+    {
+        using var host = new HeadlessHost();
+        var (go, anim, _) = Kicker();
+        var c = anim.controller;
+        c.AddParameter("Hit", AnimatorControllerParameterType.Trigger);
+        var hit = c.layers[0].AddState("hit", TestRig.Turn("hit", 0.5f, false, -30, -30));
+        c.layers[0].AddAnyStateTransition(hit, 0f).AddCondition(AnimatorConditionMode.If, "Hit");
+        var upper = c.AddLayer("Arms");
+        upper.defaultWeight = 0.5f;
+        upper.AddState("raise", TestRig.Reach("raise", -90));
+        anim.Rebind();
+        foreach (var from in new[] { "idle", "kick" })
+        {
+            anim.Play(from, 0, 0.1f);
+            anim.SetTrigger("Hit");
+            host.RunFrames(2);
+            Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("hit"), $"from {from}");
+        }
+        anim.SetTrigger("Hit"); // no restart of the state already playing
+        host.RunFrames(10);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).normalizedTime > 0.3f);
+        var arm = go.transform.Find("Hips/Chest/LeftUpperArm");
+        Assert.Equal(-45f, Mathf.DeltaAngle(0, arm.localEulerAngles.Z), 1);
+        anim.SetLayerWeight(1, 0f);
+        host.RunFrames(1);
+        Assert.Equal(0f, Mathf.DeltaAngle(0, arm.localEulerAngles.Z), 1);
+    }
+
+    [Fact]
+    public void At_time_scale_zero_only_an_unscaled_animator_moves_on()
+    {
+        using var host = new HeadlessHost();
+        var (_, game, _) = Kicker();
+        var (_, real, _) = Kicker();
+        real.updateMode = AnimatorUpdateMode.UnscaledTime;
+        game.Play("kick");
+        real.Play("kick");
+        Time.timeScale = 0f;
+        host.RunFrames(60);
+        Assert.Equal(0f, game.GetCurrentAnimatorStateInfo(0).normalizedTime);
+        Assert.Equal(0.5f, real.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
+    }
+
+    [Fact]
     public void Swapping_the_controller_restarts_in_the_new_default_state()
     {
         using var host = new HeadlessHost();
