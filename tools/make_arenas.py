@@ -66,11 +66,11 @@ THEMES = {
                    grass="#ffe6cc", crowd="#ffd8c0", concrete="#d8c0b8", roof="#6a5060", surround="#4c6a34",
                    floodlights=False, snow=False),
     "Theme3": dict(title="night", sky="#070d22", skybox=None, light="#e6eeff", light_rot=[62, 20, 0],
-                   intensity=1.1, ambient="#2a3350", fog_color="#0a1228", fog_start=90, fog_end=360,
-                   grass="#d8f0dc", crowd="#c8d0e8", concrete="#8088a0", roof="#2a2f40", surround="#173a20",
+                   intensity=0.95, ambient="#1c2440", fog_color="#060b1c", fog_start=40, fog_end=220,
+                   grass="#a8d8b4", crowd="#8090b8", concrete="#4a5068", roof="#1a1e2c", surround="#0e2414",
                    floodlights=True, snow=False),
     "Theme4": dict(title="snow", sky="#cdd6e0", skybox=None, light="#f2f6ff", light_rot=[38, 25, 0],
-                   intensity=0.8, ambient="#a8b2c0", fog_color="#dfe5ec", fog_start=20, fog_end=150,
+                   intensity=0.8, ambient="#a8b2c0", fog_color="#e4e9ef", fog_start=8, fog_end=115,
                    grass="#eef6f2", crowd="#e0e6f0", concrete="#e8edf2", roof="#f4f7fa", surround="#eef2f6",
                    floodlights=False, snow=True),
 }
@@ -89,6 +89,7 @@ def stadium_materials(t):
         "Lamp": {"shader": "Unlit/Color", "color": "#fffbe8"},
         "Glow": {"shader": "Particles/Additive", "color": "#fff6d8", "texture": "Textures/Glow"},
         "Snow": {"shader": "Diffuse", "color": "#f6f9fc"},
+        "Frost": {"shader": "Transparent/Diffuse", "color": "#f4f8ff70"},
         "Flake": {"shader": "Particles/Additive", "color": "#ffffff", "texture": "Campaign/Flake"},
     }
 
@@ -105,6 +106,11 @@ def stand(name, pos, yaw):
 
 def floodlights():
     kids = []
+    # banks of lamps along the roof fronts, where the camera sees them
+    for i in range(9):
+        kids.append(obj("RoofLamp%d" % i, pos=[-32 + i * 8, 12.5, 9.5], children=[
+            obj("Lamp", mesh("cube", "Lamp"), scale=[2.2, 0.5, 0.3]),
+            obj("Glow", [{"type": "Billboard", "size": [7, 4], "material": {"material": "Glow"}}], pos=[0, 0, -0.4])]))
     for i, (x, z) in enumerate([(-47, 13), (47, 13), (-47, -58), (47, -58)]):
         kids.append(obj("Tower%d" % i, pos=[x, 0, z], children=[
             obj("Mast", mesh("cylinder", "Mast"), pos=[0, 17, 0], scale=[0.7, 17, 0.7]),
@@ -115,14 +121,14 @@ def floodlights():
 
 
 def winter():
-    kids = []
+    kids = [obj("Frost", mesh("plane", "Frost"), pos=[0, 0.02, -26], scale=[7.6, 1, 6.1])]
     for i in range(14):
         kids.append(obj("BankFar%d" % i, mesh("sphere", "Snow"), pos=[-36 + i * 5.5, 0, 6.0], scale=[4.8, 1.3, 1.6]))
     for side, x in (("L", -40), ("R", 40)):
         for i in range(8):
             kids.append(obj("Bank%s%d" % (side, i), mesh("sphere", "Snow"), pos=[x, 0, -2 - i * 7.5], scale=[1.8, 1.1, 7]))
     kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 8, "startSpeed": 0.5,
-                                  "startSize": 0.1, "gravityModifier": 0.04, "rateOverTime": 260, "maxParticles": 2500,
+                                  "startSize": 0.14, "gravityModifier": 0.04, "rateOverTime": 420, "maxParticles": 2500,
                                   "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8",
                                   "material": {"material": "Flake"}}], pos=[0, 10, -14]))
     return obj("Winter", children=kids)
@@ -170,6 +176,8 @@ def hurdle(name, x, z):
 
 CORNER_COINS = [(-2.9, 2.0, -1.2), (2.9, 2.0, -1.2), (0, 2.15, -1.2)]
 ARC_COINS = [(-2.6, 1.2, -2.2), (-1.3, 1.9, -2.0), (0, 2.1, -1.8), (1.3, 1.9, -2.0), (2.6, 1.2, -2.2)]
+# Along the line of a low shot at the middle of the goal from straight in front.
+TRAIL_COINS = [(0, 1.2, -9.0), (0, 1.15, -6.0), (0, 0.9, -3.0)]
 LOW_COINS = [(-2.4, 0.6, -1.5), (2.4, 0.6, -1.5), (-1.2, 1.4, -3.0), (1.2, 1.4, -3.0)]
 
 # Per arena: (keeper, wall, coins, obstacles). Each layout is one level of that arena.
@@ -178,22 +186,25 @@ LAYOUTS = {
                (False, False, ARC_COINS, [("dummy", -1.6, -6), ("dummy", 1.6, -6)]),
                (True, True, CORNER_COINS, []),
                (False, True, LOW_COINS, []),
-               (True, False, ARC_COINS, [("hurdle", 0, -4.5)])],
+               (True, False, ARC_COINS, [("hurdle", 0, -4.5)]),
+               (False, False, TRAIL_COINS, [])],
     "Theme2": [(True, False, ARC_COINS, []),
                (False, False, CORNER_COINS, [("dummy", -2.2, -5), ("dummy", 0, -7), ("dummy", 2.2, -5)]),
                (True, True, LOW_COINS, []),
                (False, True, ARC_COINS, []),
-               (True, False, CORNER_COINS, [("hurdle", 0, -4.5)])],
+               (True, False, CORNER_COINS, [("hurdle", 0, -4.5)]),
+               (False, False, TRAIL_COINS, [])],
     "Theme3": [(True, True, CORNER_COINS, []),
                (False, False, LOW_COINS, [("hurdle", 0, -4), ("dummy", -2.5, -8), ("dummy", 2.5, -8)]),
                (True, False, ARC_COINS, []),
                (False, True, CORNER_COINS, []),
                (True, False, LOW_COINS, [("dummy", 0, -6)]),
-               (False, False, ARC_COINS + CORNER_COINS[:2], [])],
+               (False, False, TRAIL_COINS + [ARC_COINS[0], ARC_COINS[4]], [])],
     "Theme4": [(False, False, ARC_COINS, [("dummy", -1.8, -5.5), ("dummy", 1.8, -5.5)]),
                (True, True, ARC_COINS, []),
                (True, False, CORNER_COINS, [("hurdle", 0, -5)]),
-               (False, True, LOW_COINS, [])],
+               (False, True, LOW_COINS, []),
+               (False, False, TRAIL_COINS + CORNER_COINS[:2], [])],
 }
 
 

@@ -1,3 +1,5 @@
+#!/usr/bin/env python3
+"""Writes the arena interface template (CampaignUI) and the flying coin (FlyingCoin) under scenes/templates."""
 import json, os
 import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -148,7 +150,7 @@ tutorial = o("Tutorial", [stretch(), {"type": "CanvasGroup", "blocksRaycasts": F
 hud = o("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
     goal_lights,
     hud_button("PauseButton", "II", (-20,-18), call("Panels", "pauseopen")),
-    hud_button("SettingsButton", "\u2699", (-96,-18), call("Panels", "SettingOpen")),
+    hud_button("SettingsButton", "\u266a", (-96,-18), call("Panels", "SettingOpen")),
     tutorial,
 ])
 
@@ -190,7 +192,8 @@ def walk(x):
         for v in x.values(): walk(v)
     elif isinstance(x, list):
         for v in x: walk(v)
-for doc, fn in [(campaign, "CampaignUI.json"), (coin, "FlyingCoin.json")]:
-    walk(doc)
-    with open(os.path.join(OUT, fn), "w") as f: f.write(dumps(doc) + "\n")
-print("ok")
+if __name__ == "__main__":
+    for doc, fn in [(campaign, "CampaignUI.json"), (coin, "FlyingCoin.json")]:
+        walk(doc)
+        with open(os.path.join(OUT, fn), "w") as f: f.write(dumps(doc) + "\n")
+    print("ok")

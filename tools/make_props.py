@@ -1,3 +1,5 @@
+#!/usr/bin/env python3
+"""Writes the level props under scenes/templates: the coin in the air, the training dummy and the hurdle."""
 import json, os
 import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))

@@ -151,9 +151,15 @@ internal static class Cloner
         if (t.IsPrimitive || t.IsEnum || t.IsPointer || typeof(Delegate).IsAssignableFrom(t)) return false;
         var ns = t.Namespace ?? "";
         if (ns.StartsWith("System", StringComparison.Ordinal) || ns.StartsWith("Microsoft", StringComparison.Ordinal)) return false;
-        if (t.Assembly == typeof(Cloner).Assembly) return t.IsSerializable && !t.IsValueType;
+        // Engine classes are shared (an animator controller is an asset) unless marked [Serializable] or
+        // plain value-like data (a button's colour block): copying those keeps a copy's edits its own.
+        if (t.Assembly == typeof(Cloner).Assembly) return !t.IsValueType && (t.IsSerializable || IsFlatData(t));
         return t.IsValueType ? DataFieldsOf(t).Any(f => !f.FieldType.IsPrimitive && !f.FieldType.IsEnum) : t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
     }
+
+    static bool IsFlatData(Type t) => t.GetConstructor(Type.EmptyTypes) != null
+        && DataFieldsOf(t).All(f => f.FieldType.IsPrimitive || f.FieldType.IsEnum || f.FieldType == typeof(string)
+                                    || f.FieldType.IsValueType && DataFieldsOf(f.FieldType).All(g => g.FieldType.IsPrimitive || g.FieldType.IsEnum));
 
     static readonly ConcurrentDictionary<Type, FieldInfo[]> DataFieldCache = new();
 

@@ -29,3 +29,19 @@ public class FindTests
         Assert.Same(kept, GameObject.FindWithTag("Wall"));
     }
 }
+
+public class InstantiateTests
+{
+    [Fact]
+    public void A_copy_gets_its_own_value_like_engine_data_and_shares_engine_assets()
+    {
+        using var host = new HeadlessHost();
+        var original = new GameObject("button").AddComponent<Button>();
+        var renderer = original.gameObject.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = new Material("Diffuse");
+        var copy = EngineObject.Instantiate(original.gameObject);
+        Assert.NotSame(original.colors, copy.GetComponent<Button>().colors);
+        Assert.Equal(original.colors.normalColor, copy.GetComponent<Button>().colors.normalColor);
+        Assert.Same(renderer.sharedMaterial, copy.GetComponent<MeshRenderer>().sharedMaterial);
+    }
+}

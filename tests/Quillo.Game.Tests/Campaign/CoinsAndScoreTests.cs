@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillo.Core;
 using Quillo.Game.Football.Campaign;
 
@@ -6,76 +5,77 @@ namespace Quillo.Game.Tests.Campaign;
 
 public class CoinsAndScoreTests
 {
-    static HeadlessHost Arena(out CodeArenaSource source)
+    [Fact]
+    public void Coins_picked_up_in_flight_and_the_reward_all_reach_the_stored_balance()
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = 3 });
-        source = new CodeArenaSource();
-        host.Engine.SceneSource = source;
-        return host;
-    }
+        using var arena = new CampaignArena();
+        PlayerProfile.Money = 100;
+        arena.VisitTrail("Theme2");
+        arena.ScoreThroughTheTrail();
+        Assert.True(arena.RunUntilVerdict());
+        Assert.True(arena.Verdicts[^1], "the trail shot is a goal");
+        int pickups = arena.LogLines.Count(l => l == "Triggered");
+        Assert.Equal(3, pickups);
+        Assert.Equal(103, PlayerProfile.Money);
+        Assert.Equal(103, arena.MoneyShown);
 
-    static void Visit(HeadlessHost host, string scene = "Theme2")
-    {
-        host.Load(scene);
-        host.RunFrames(2);
+        arena.Host.RunSeconds(3f);
+        Assert.Equal(100 + 3 + 50, PlayerProfile.Money);
+        Assert.Equal(153, arena.MoneyShown);
+        Assert.Equal(153, ScoreAnimate.instance.currentScore);
     }
-
-    static int Shown() => int.Parse(EngineObject.FindObjectOfType<TotalCoins>().TotalCoinsText.text, CultureInfo.InvariantCulture);
 
     [Fact]
     public void The_reward_counts_up_on_the_display_and_is_stored_after_half_a_second()
     {
-        using var host = Arena(out _);
+        using var arena = new CampaignArena();
         PlayerProfile.Money = 120;
-        Visit(host);
-        Assert.Equal(120, Shown());
-        LevelManager.instance.ShowLevelSuccess();
-        host.RunSeconds(2f);
-        host.RunUntil(() => LevelManager.instance.LevelSuccess.activeSelf);
+        arena.Visit("Theme3");
+        Assert.Equal(120, arena.MoneyShown);
+        CampaignArena.Flow.ShowLevelSuccess();
+        arena.Host.RunUntil(() => CampaignArena.Flow.LevelSuccess.activeSelf, 200);
+        float start = Time.time;
 
         var shown = new List<int>();
-        for (int f = 0; f < 40 && ScoreAnimate.instance.IsCounting; f++)
+        while (ScoreAnimate.instance.IsCounting && shown.Count < 60)
         {
-            host.RunFrames(1);
-            shown.Add(Shown());
-            if (ScoreAnimate.instance.IsCounting) Assert.Equal(120, PlayerProfile.Money);
+            Assert.Equal(120, PlayerProfile.Money);
+            arena.Host.RunFrames(1);
+            shown.Add(arena.MoneyShown);
         }
+        Assert.InRange(Time.time - start, 0.5f - 0.02f, 0.5f + 0.04f);
         Assert.Contains(shown, v => v > 120 && v < 170);
         Assert.Equal(shown.OrderBy(v => v), shown);
         Assert.Equal(170, PlayerProfile.Money);
-        Assert.Equal(170, Shown());
-        Assert.Equal(170, ScoreAnimate.instance.currentScore);
+        Assert.Equal(170, arena.MoneyShown);
+        Assert.Contains("Updating", arena.LogLines);
     }
 
     [Fact]
-    public void Coins_picked_up_before_and_during_a_count_all_reach_the_balance()
+    public void A_grant_written_straight_to_the_store_during_a_count_is_kept()
     {
-        using var host = Arena(out _);
+        using var arena = new CampaignArena();
         PlayerProfile.Money = 10;
-        Visit(host);
-        for (int n = 0; n < 3; n++) PlayerProfile.Money = PlayerProfile.Money + 1; // what a coin pickup does
-        Assert.Equal(13, Shown());
-
-        LevelManager.instance.ShowLevelSuccess();
-        host.RunSeconds(2.1f);
-        Assert.True(ScoreAnimate.instance.IsCounting);
-        PlayerProfile.Money = PlayerProfile.Money + 1; // a grant written straight to the store mid-count
-        host.RunSeconds(1f);
-        Assert.Equal(10 + 3 + 50 + 1, PlayerProfile.Money);
-        Assert.Equal(PlayerProfile.Money, Shown());
+        arena.Visit("Theme2");
+        ScoreAnimate.instance.IncreaseScore(50);
+        arena.Host.RunSeconds(0.2f);
+        PlayerProfile.Money = PlayerProfile.Money + 5;
+        arena.Host.RunSeconds(1f);
+        Assert.Equal(65, PlayerProfile.Money);
+        Assert.Equal(65, arena.MoneyShown);
     }
 
     [Fact]
     public void Changes_that_overlap_add_up_instead_of_the_last_one_winning()
     {
-        using var host = Arena(out _);
+        using var arena = new CampaignArena();
         PlayerProfile.Money = 100;
-        Visit(host);
+        arena.Visit("Theme1");
         var counter = ScoreAnimate.instance;
         counter.IncreaseScore(50);
-        host.RunSeconds(0.2f);
+        arena.Host.RunSeconds(0.2f);
         counter.DecreaseScore(30);
-        host.RunSeconds(1f);
+        arena.Host.RunSeconds(1f);
         Assert.Equal(120, PlayerProfile.Money);
         Assert.Equal(120, counter.currentScore);
     }
@@ -83,59 +83,74 @@ public class CoinsAndScoreTests
     [Fact]
     public void A_change_to_the_current_balance_does_nothing()
     {
-        using var host = Arena(out _);
+        using var arena = new CampaignArena();
         PlayerProfile.Money = 40;
-        Visit(host);
-        int updating = 0;
-        Log.LineWritten += (_, text) => { if (text == "Updating") updating++; };
+        arena.Visit("Theme4");
         ScoreAnimate.instance.IncreaseScore(0);
         ScoreAnimate.instance.DecreaseScore(0);
-        host.RunSeconds(1f);
-        Assert.Equal(0, updating);
+        arena.Host.RunSeconds(1f);
+        Assert.DoesNotContain("Updating", arena.LogLines);
         Assert.False(ScoreAnimate.instance.IsCounting);
+        Assert.Equal(40, PlayerProfile.Money);
     }
 
     [Fact]
     public void A_second_scenes_score_counter_destroys_itself_and_the_first_survives()
     {
-        using var host = Arena(out _);
-        Visit(host);
+        using var arena = new CampaignArena();
+        arena.Visit("Theme2");
         var first = ScoreAnimate.instance;
-        PlayerProfile.Money = 5;
-        Visit(host, "Theme3");
+        arena.Visit("Theme3");
+        arena.Visit("MainMenu");
         Assert.Same(first, ScoreAnimate.instance);
         Assert.Single(EngineObject.FindObjectsOfType<ScoreAnimate>());
+        PlayerProfile.Money = 5;
         first.IncreaseScore(50);
-        host.RunSeconds(1f);
+        arena.Host.RunSeconds(1f);
         Assert.Equal(55, PlayerProfile.Money);
     }
 
     [Fact]
     public void Flying_coins_beyond_the_pool_are_skipped_and_each_arrival_counts_once()
     {
-        using var host = Arena(out var source);
-        source.PoolSize = 20;
-        Visit(host);
+        using var arena = new CampaignArena();
+        arena.Visit("Theme2");
         var cash = CashAnimManager.instance;
+        int pool = cash.maxCoins;
+        Assert.InRange(pool, 1, 49);
         cash.AddCoins(System.Numerics.Vector3.Zero, 50);
-        int flying = cash.GetComponentsInChildren<Transform>(true).Count(t => t.gameObject != cash.gameObject && t.gameObject.activeSelf);
-        Assert.Equal(20, flying);
+        int flying = cash.transform.GetChildren().Count(t => t.gameObject.activeSelf);
+        Assert.Equal(pool, flying);
         Assert.Empty(cash.coinsQueue);
-        host.RunSeconds(1f);
-        Assert.Equal(20, cash.Coins);
-        Assert.Equal(20, cash.coinsQueue.Count);
+        arena.Host.RunSeconds(cash.maxAnimDuration + 0.2f);
+        Assert.Equal(pool, cash.Coins);
+        Assert.Equal(pool, cash.coinsQueue.Count);
         Assert.All(cash.coinsQueue, c => Assert.False(c.activeSelf));
+    }
+
+    [Fact]
+    public void Coins_fly_to_the_money_display()
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme3");
+        var cash = CashAnimManager.instance;
+        cash.AddCoins(System.Numerics.Vector3.Zero, 3);
+        var coins = cash.transform.GetChildren().Where(t => t.gameObject.activeSelf).ToList();
+        arena.Host.RunSeconds(cash.minAnimDuration * 0.98f);
+        var target = cash.target.position;
+        Assert.All(coins, c => Assert.True(System.Numerics.Vector3.Distance(c.position, target) < 400f));
+        Assert.True(target.X > 900f && target.Y > 600f, $"the money display sits at the top right, not at {target}");
     }
 
     [Fact]
     public void Without_a_score_counter_the_reward_is_not_credited()
     {
-        using var host = Arena(out var source);
-        source.WithScoreCounter = false;
-        Visit(host);
-        LevelManager.instance.ShowLevelSuccess();
-        host.RunSeconds(3f);
-        Assert.True(LevelManager.instance.LevelSuccess.activeSelf);
+        using var arena = new CampaignArena();
+        arena.Visit("Theme2");
+        EngineObject.DestroyImmediate(ScoreAnimate.instance.gameObject);
+        CampaignArena.Flow.ShowLevelSuccess();
+        arena.Host.RunSeconds(3f);
+        Assert.True(CampaignArena.Flow.LevelSuccess.activeSelf);
         Assert.Equal(0, PlayerProfile.Money);
         Assert.Equal(1, PlayerProfile.Goal);
     }

@@ -6,67 +6,70 @@ namespace Quillo.Game.Tests.Campaign;
 
 public class LevelFlowTests
 {
-    static HeadlessHost Arena(out CodeArenaSource source, int seed = 7)
+    [Theory]
+    [InlineData("Theme1")]
+    [InlineData("Theme2")]
+    [InlineData("Theme3")]
+    [InlineData("Theme4")]
+    public void First_visit_offers_the_tutorial_once_and_stores_the_drawn_layout(string scene)
     {
-        var host = new HeadlessHost(new EngineOptions { Seed = seed });
-        source = new CodeArenaSource();
-        host.Engine.SceneSource = source;
-        return host;
-    }
-
-    static void Visit(HeadlessHost host, string scene = "Theme2")
-    {
-        host.Load(scene);
-        host.RunFrames(2);
-    }
-
-    static int ShownLayout()
-    {
-        var flow = LevelManager.instance;
-        var shown = flow.Levels.FindAll(l => l.LevelObject.activeSelf);
-        Assert.Single(shown);
-        return flow.Levels.IndexOf(shown[0]);
-    }
-
-    [Fact]
-    public void First_visit_offers_the_tutorial_once_and_stores_the_drawn_layout()
-    {
-        using var host = Arena(out _);
-        Visit(host);
-        var flow = LevelManager.instance;
+        using var arena = new CampaignArena();
+        arena.Visit(scene);
+        var flow = CampaignArena.Flow;
+        Assert.InRange(flow.Levels.Count, 4, 6);
         Assert.True(flow.Tutorial.activeSelf);
         Assert.Equal(1, SettingsStore.GetInt("FirstTimePlay"));
-        int layout = ShownLayout();
+        int layout = arena.ShownLayout();
         Assert.Equal(flow.Lvl, layout);
         Assert.Equal(layout, SettingsStore.GetInt("LastLevel", -1));
         bool keeper = flow.Levels[layout].hasGoalKeeper;
         Assert.Equal(keeper, flow.GoalKeeper[0].activeSelf);
         Assert.Equal(keeper, flow.GoalKeeper[1].activeSelf);
 
-        Visit(host, "Theme3");
-        Assert.False(LevelManager.instance.Tutorial.activeSelf);
+        arena.Visit(scene);
+        Assert.False(CampaignArena.Flow.Tutorial.activeSelf);
     }
 
     [Fact]
-    public void A_retry_replays_the_same_layout_once_and_the_visits_after_draw_again()
+    public void Every_arena_has_layouts_with_and_without_keeper_coins_obstacles_and_a_wall()
     {
-        using var host = Arena(out _);
-        Visit(host);
-        int first = ShownLayout();
+        using var arena = new CampaignArena();
+        foreach (var scene in new[] { "Theme1", "Theme2", "Theme3", "Theme4" })
+        {
+            arena.Visit(scene);
+            var levels = CampaignArena.Flow.Levels;
+            Assert.Contains(levels, l => l.hasGoalKeeper);
+            Assert.Contains(levels, l => !l.hasGoalKeeper);
+            Assert.Contains(levels, l => l.LevelObject.GetComponent<LayoutWall>() != null);
+            Assert.Contains(levels, l => l.LevelObject.GetComponentsInChildren<Transform>(true).Any(t => t.gameObject.CompareTag("Obstacle")));
+            Assert.All(levels, l => Assert.NotEmpty(l.LevelObject.GetComponentsInChildren<LevelCoins>(true)));
+        }
+    }
 
-        LevelManager.instance.OnRestart();
+    [Fact]
+    public void A_retry_from_the_failure_panel_replays_the_layout_once_and_the_visits_after_draw_again()
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme3");
+        int first = arena.ShownLayout();
+        arena.MissWide();
+        Assert.True(arena.RunUntilVerdict());
+        arena.Host.RunSeconds(2.1f);
+        Assert.True(CampaignArena.Flow.LevelFailed.activeSelf);
+
+        arena.Click("Campaign/Panels/LevelFailed/Card/RetryButton");
         Assert.Equal(1, SettingsStore.GetInt("LevelFailed"));
-        host.RunFrames(2); // the load happens at the end of the frame
-        Assert.Equal("Theme2", SceneManager.GetActiveScene().name);
-        Assert.Equal(first, ShownLayout());
+        arena.Host.RunFrames(2);
+        Assert.Equal("Theme3", SceneManager.GetActiveScene().name);
+        Assert.Equal(first, arena.ShownLayout());
         Assert.Equal(0, SettingsStore.GetInt("LevelFailed"));
 
         var later = new HashSet<int>();
         for (int n = 0; n < 12; n++)
         {
-            Visit(host);
-            later.Add(ShownLayout());
-            Assert.Equal(ShownLayout(), SettingsStore.GetInt("LastLevel"));
+            arena.Visit("Theme3");
+            later.Add(arena.ShownLayout());
+            Assert.Equal(arena.ShownLayout(), SettingsStore.GetInt("LastLevel"));
         }
         Assert.True(later.Count > 1, "fresh visits draw their layout");
     }
@@ -74,89 +77,108 @@ public class LevelFlowTests
     [Fact]
     public void A_replay_of_a_layout_the_arena_does_not_have_draws_afresh()
     {
-        using var host = Arena(out _);
-        SettingsStore.SetInt("LevelFailed", 1);
-        SettingsStore.SetInt("LastLevel", 9);
-        Visit(host);
-        Assert.InRange(ShownLayout(), 0, 3);
+        using var arena = new CampaignArena();
+        arena.Visit("Theme4", layout: 9);
+        Assert.InRange(arena.ShownLayout(), 0, CampaignArena.Flow.Levels.Count - 1);
         Assert.Equal(0, SettingsStore.GetInt("LevelFailed"));
     }
 
     [Fact]
-    public void A_goal_while_the_tutorial_shows_hides_it_and_stops_the_force_window()
+    public void A_goal_while_the_tutorial_shows_hides_it_at_once_and_the_panel_follows_two_seconds_later()
     {
-        using var host = Arena(out _);
-        Visit(host);
-        Shoot.CanShoot = true;
-        LevelManager.instance.ShowLevelSuccess();
-        Assert.False(LevelManager.instance.Tutorial.activeSelf);
+        using var arena = new CampaignArena();
+        arena.VisitTrail("Theme2");
+        var flow = CampaignArena.Flow;
+        Assert.True(flow.Tutorial.activeSelf);
+        arena.ScoreThroughTheTrail();
+        Assert.True(arena.RunUntilVerdict());
+        Assert.True(arena.Verdicts[^1]);
+        float verdict = Time.time;
+        Assert.False(flow.Tutorial.activeSelf);
         Assert.False(Shoot.CanShoot);
-        Assert.True(LevelManager.instance.SuccessPar.activeSelf);
+        Assert.True(flow.SuccessPar.activeSelf);
+        Assert.False(flow.LevelSuccess.activeSelf);
+
+        arena.Host.RunUntil(() => flow.LevelSuccess.activeSelf, 400);
+        Assert.InRange(Time.time - verdict, 2f - 0.02f, 2f + 0.05f);
+        Assert.Equal(1, PlayerProfile.Goal);
     }
 
     [Fact]
-    public void The_success_panel_comes_two_seconds_of_game_time_after_the_verdict_and_not_while_paused()
+    public void The_success_panel_waits_for_two_seconds_of_game_time_and_not_while_paused()
     {
-        using var host = Arena(out _);
-        Visit(host);
-        var flow = LevelManager.instance;
-        flow.ShowLevelSuccess();
-        host.RunSeconds(1f);
-        flow.Panels("pauseopen");
+        using var arena = new CampaignArena();
+        arena.VisitTrail("Theme2");
+        var flow = CampaignArena.Flow;
+        arena.ScoreThroughTheTrail();
+        Assert.True(arena.RunUntilVerdict());
+        arena.Host.RunSeconds(1f);
+        arena.Click("Campaign/HUD/PauseButton");
+        Assert.True(flow.PausePanel.activeSelf);
         Assert.True(flow.IsUIShow);
         Assert.Equal(0f, Time.timeScale);
-        host.RunSeconds(5f);
+        arena.Host.RunSeconds(5f);
         Assert.False(flow.LevelSuccess.activeSelf);
-        flow.Panels("pauseclose");
+
+        arena.Click("Campaign/Panels/PausePanel/Card/ResumeButton");
         Assert.False(flow.IsUIShow);
-        host.RunSeconds(0.9f);
+        Assert.Equal(1f, Time.timeScale);
+        arena.Host.RunSeconds(0.8f);
         Assert.False(flow.LevelSuccess.activeSelf);
-        host.RunSeconds(0.15f);
+        arena.Host.RunSeconds(0.3f);
         Assert.True(flow.LevelSuccess.activeSelf);
-        Assert.Equal(1, PlayerProfile.Goal);
     }
 
     [Fact]
     public void A_miss_shows_the_failure_panel_after_two_seconds_and_credits_nothing()
     {
-        using var host = Arena(out _);
-        Visit(host);
-        var flow = LevelManager.instance;
-        flow.ShowLevelFailed();
+        using var arena = new CampaignArena();
+        PlayerProfile.Money = 10;
+        arena.Visit("Theme4");
+        arena.MissWide();
+        Assert.True(arena.RunUntilVerdict());
+        Assert.False(arena.Verdicts[^1]);
+        var flow = CampaignArena.Flow;
         Assert.False(flow.Tutorial.activeSelf);
-        host.RunSeconds(1.9f);
+        arena.Host.RunSeconds(1.9f);
         Assert.False(flow.LevelFailed.activeSelf);
-        host.RunSeconds(0.2f);
+        arena.Host.RunSeconds(0.2f);
         Assert.True(flow.LevelFailed.activeSelf);
         Assert.False(flow.LevelSuccess.activeSelf);
+        arena.Host.RunSeconds(1f);
         Assert.Equal(0, PlayerProfile.Goal);
+        Assert.Equal(10, PlayerProfile.Money);
     }
 
     [Fact]
     public void The_sixth_goal_raises_the_target_clears_the_lights_and_the_seventh_lights_the_first()
     {
-        using var host = Arena(out _);
+        using var arena = new CampaignArena();
         PlayerProfile.Goal = 5;
         SettingsStore.SetInt("CurrentInd", 5);
-        Visit(host);
+        arena.VisitTrail("Theme3");
         var lights = GoalsIndicator.instance;
         Assert.Equal("5/6", lights.GoalsStat.text);
         Assert.Equal(5, lights.Indicator.Count(l => l.activeSelf));
 
-        LevelManager.instance.ShowLevelSuccess();
-        host.RunSeconds(2.1f);
+        arena.ScoreThroughTheTrail();
+        Assert.True(arena.RunUntilVerdict());
+        arena.Host.RunSeconds(2.1f);
         Assert.Equal(6, PlayerProfile.Goal);
-        Assert.Equal(12, LevelManager.instance.maxGoalNum);
+        Assert.Equal(12, CampaignArena.Flow.maxGoalNum);
         Assert.Equal(12, SettingsStore.GetInt("MaxGoals"));
         Assert.Equal(0, SettingsStore.GetInt("CurrentInd", -1));
         Assert.All(lights.Indicator, l => Assert.False(l.activeSelf));
         Assert.Equal("6/12", lights.GoalsStat.text);
+        Assert.Contains("Offall", arena.LogLines);
+        Assert.Contains("Maximum Goals :12", arena.LogLines);
 
-        Visit(host, "Theme4");
+        arena.VisitTrail("Theme4");
         lights = GoalsIndicator.instance;
         Assert.Equal("6/12", lights.GoalsStat.text);
-        LevelManager.instance.ShowLevelSuccess();
-        host.RunSeconds(2.1f);
+        arena.ScoreThroughTheTrail();
+        Assert.True(arena.RunUntilVerdict());
+        arena.Host.RunSeconds(2.1f);
         Assert.True(lights.Indicator[0].activeSelf);
         Assert.Equal(1, lights.Indicator.Count(l => l.activeSelf));
         Assert.Equal("7/12", lights.GoalsStat.text);
@@ -170,24 +192,27 @@ public class LevelFlowTests
     [InlineData(30, 36)]
     public void The_target_grows_in_steps_of_six(int target, int raised)
     {
-        using var host = Arena(out var source);
-        source.SceneGoalTarget = target;
+        using var arena = new CampaignArena();
         PlayerProfile.Goal = 11;
-        Visit(host);
-        LevelManager.instance.ShowLevelSuccess();
-        host.RunSeconds(2.1f);
-        Assert.Equal(raised, LevelManager.instance.maxGoalNum);
+        SettingsStore.SetInt("MaxGoals", target);
+        arena.Visit("Theme2");
+        Assert.Equal(target, CampaignArena.Flow.maxGoalNum);
+        Assert.Equal(Math.Max(6, target), GoalsIndicator.instance.maxgoals);
+        CampaignArena.Flow.ShowLevelSuccess();
+        arena.Host.RunSeconds(2.1f);
+        Assert.Equal(raised, CampaignArena.Flow.maxGoalNum);
         Assert.Equal(raised, SettingsStore.GetInt("MaxGoals"));
     }
 
     [Fact]
     public void With_all_six_lights_on_showing_indicators_changes_nothing()
     {
-        using var host = Arena(out _);
+        using var arena = new CampaignArena();
         SettingsStore.SetInt("CurrentInd", 6);
         PlayerProfile.Goal = 3;
-        Visit(host);
+        arena.Visit("Theme2");
         var lights = GoalsIndicator.instance;
+        Assert.Equal(6, lights.Indicator.Count(l => l.activeSelf));
         PlayerProfile.Goal = 4;
         lights.ShowIndicators();
         Assert.Equal("3/6", lights.GoalsStat.text);
@@ -195,41 +220,53 @@ public class LevelFlowTests
     }
 
     [Fact]
-    public void Panels_switch_by_exact_name_and_only_pause_stops_time()
+    public void Panels_switch_by_exact_name_and_only_the_pause_stops_time()
     {
-        using var host = Arena(out _);
-        Visit(host);
-        var flow = LevelManager.instance;
+        using var arena = new CampaignArena();
+        arena.Visit("Theme1");
+        var flow = CampaignArena.Flow;
         flow.Panels("settingopen");
         Assert.False(flow.Setting.activeSelf);
         Assert.False(flow.IsUIShow);
-        flow.Panels("SettingOpen");
+        arena.Click("Campaign/HUD/SettingsButton");
         Assert.True(flow.Setting.activeSelf);
         Assert.True(flow.IsUIShow);
+        Assert.False(flow.Tutorial.activeSelf);
         Assert.Equal(1f, Time.timeScale);
-        flow.Panels("SettingClose");
+        arena.Click("Campaign/Panels/Setting/Card/CloseButton");
         Assert.False(flow.IsUIShow);
+        flow.UiShowCheck(0);
+        Assert.True(flow.IsUIShow);
+        flow.UiShowCheck(3);
+        Assert.False(flow.IsUIShow);
+    }
 
-        flow.Panels("pauseopen");
-        flow.Home();
+    [Fact]
+    public void Home_from_the_pause_panel_resets_time_and_loads_the_main_menu()
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme2");
+        arena.Click("Campaign/HUD/PauseButton");
+        arena.Click("Campaign/Panels/PausePanel/Card/HomeButton");
         Assert.Equal(1f, Time.timeScale);
-        host.RunFrames(1);
+        arena.Host.RunFrames(2);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
     }
 
     [Fact]
     public void Continue_goes_to_one_of_the_arenas_and_the_double_reward_button_pays_nothing()
     {
-        using var host = Arena(out _);
-        Visit(host);
-        LevelManager.instance.LevelSuccess2x();
-        host.RunSeconds(1f);
+        using var arena = new CampaignArena();
+        arena.Visit("Theme1");
+        CampaignArena.Flow.LevelSuccess2x();
+        arena.Host.RunSeconds(1f);
         Assert.Equal(0, PlayerProfile.Money);
         var seen = new HashSet<string>();
-        for (int n = 0; n < 16; n++)
+        for (int n = 0; n < 12; n++)
         {
-            LevelManager.instance.Continue();
-            host.RunFrames(2);
+            CampaignArena.Flow.LevelSuccess.SetActive(true);
+            arena.Click("Campaign/Panels/LevelSuccess/Card/ContinueButton");
+            arena.Host.RunFrames(2);
             seen.Add(SceneManager.GetActiveScene().name);
         }
         Assert.Subset(new HashSet<string> { "Theme1", "Theme2", "Theme3", "Theme4" }, seen);

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Quillo.Core;
+using Quillo.Game;
+using Quillo.Game.Football.Campaign;
+using Quillo.Game.Football.Shot;
+
+// Test helper: plays one goal in the arena "Theme2" headless, with the settings store in the given folder:
+// the ball flies through the coin trail into the goal, the reward is counted and stored. It then says what
+// was stored and waits to be killed (the tests send SIGKILL to show that the progress survives a crash).
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Quillo.CampaignChild DATA_DIR");
+    return 2;
+}
+Log.EchoToStandardError = false;
+using var host = new HeadlessHost(new EngineOptions { DataDirectory = args[0], Seed = 5 }, GameSetup.Install);
+
+host.Load("Theme2");
+int trail = LevelManager.instance.Levels.FindIndex(l => l.LevelObject.transform.Find("Coin0") is { } c
+                                                        && Vector3.Distance(c.localPosition, new Vector3(0f, 1.2f, -9f)) < 0.01f);
+SettingsStore.SetInt("LevelFailed", 1);
+SettingsStore.SetInt("LastLevel", trail);
+host.Load("Theme2");
+bool goal = false;
+GoalDetermine.EventFinishShoot += (isGoal, _) => goal |= isGoal;
+host.RunFrames(2);
+
+var cam = CameraManager.share._cameraMainComponent;
+var shot = Shoot.share;
+Vector3 from = cam.WorldToScreenPoint(shot._ball.transform.position), to = cam.WorldToScreenPoint(new Vector3(0f, 1f, 0f));
+host.Input.PointerDown(from.X, from.Y);
+host.RunFrames(1);
+host.Input.PointerMove(to.X, to.Y);
+host.RunFrames(2);
+shot.ShootBall();
+Shoot.CanShoot = false;
+host.Input.PointerUp();
+var ball = shot._ball;
+ball.position = ball.transform.position = new Vector3(0f, 1.0f, -12f);
+ball.velocity = new Vector3(0f, 2f, 20f);
+ball.angularVelocity = Vector3.Zero;
+
+bool stored = host.RunUntil(() => goal && LevelManager.instance.LevelSuccess.activeSelf && !ScoreAnimate.instance.IsCounting, 1200);
+Console.WriteLine(stored ? $"stored {PlayerProfile.Money} {PlayerProfile.Goal}" : "no goal");
+Console.Out.Flush();
+Thread.Sleep(Timeout.Infinite);
+return 0;
