@@ -44,10 +44,13 @@ public sealed class Material : EngineObject
         set => _shader = string.IsNullOrEmpty(value) ? Shaders.Diffuse : value;
     }
 
-    /// <summary>Drawing order: below 2500 opaque (front to back is free), from 2500 up blended back to front.</summary>
+    /// <summary>
+    /// Drawing order: below 2500 opaque (front to back is free), from 2500 up blended back to front. Unset, it
+    /// follows the shader, and a "_Mode" of 2 (fade) or 3 (transparent) makes a lit material blended.
+    /// </summary>
     public int renderQueue
     {
-        get => _renderQueue ?? Shaders.DefaultQueue(_shader);
+        get => _renderQueue ?? (GetFloat("_Mode") >= 2f ? TransparentQueue : Shaders.DefaultQueue(_shader));
         set => _renderQueue = value;
     }
 

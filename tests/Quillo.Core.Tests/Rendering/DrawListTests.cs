@@ -35,7 +35,11 @@ public class DrawListTests
         Assert.Equal(new[] { "wallNear", "wallFar", "glassFar", "spark", "glassNear" }, order);
         Assert.Equal(2, list.FirstTransparent);
 
-        // A queue set on the material overrides the shader's default.
+        // The fade and transparent modes of a lit material blend it; a queue set on the material overrides both.
+        wallFar.sharedMaterial.SetFloat("_Mode", 3);
+        list.Build(cam);
+        Assert.Equal("wallFar", list[list.FirstTransparent].renderer.name);
+        wallFar.sharedMaterial.SetFloat("_Mode", 0);
         glassNear.sharedMaterial.renderQueue = 1000;
         list.Build(cam);
         Assert.Equal("glassNear", list[0].renderer.name);
