@@ -21,6 +21,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
     [NonSerialized] int _caret;
     [NonSerialized] string _original = "";
     [NonSerialized] float _focusTime;
+    [NonSerialized] KeyCode _repeatKey;
+    [NonSerialized] float _repeatAt;
 
     public string text
     {
@@ -96,11 +98,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
     internal void ProcessKeys(string typed)
     {
         if (Input.GetKeyDown(KeyCode.Escape)) { EndEdit(cancel: true); return; }
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) caretPosition = _caret - 1;
-        if (Input.GetKeyDown(KeyCode.RightArrow)) caretPosition = _caret + 1;
+        if (Repeats(KeyCode.LeftArrow)) caretPosition = _caret - 1;
+        if (Repeats(KeyCode.RightArrow)) caretPosition = _caret + 1;
         if (Input.GetKeyDown(KeyCode.Home)) _caret = 0;
         if (Input.GetKeyDown(KeyCode.End)) _caret = _text.Length;
-        if (Input.GetKeyDown(KeyCode.Delete) && _caret < _text.Length) Replace(_text.Remove(_caret, 1), _caret);
+        if (Repeats(KeyCode.Delete) && _caret < _text.Length) Replace(_text.Remove(_caret, 1), _caret);
+        // The window reports Backspace as a key, scripts as a typed '\b'; take whichever came, not both.
+        if (typed.IndexOf('\b') < 0 && Repeats(KeyCode.Backspace) && _caret > 0) Replace(_text.Remove(_caret - 1, 1), _caret - 1);
         bool submitted = Input.GetKeyDown(KeyCode.Return);
         foreach (char c in typed)
         {
@@ -115,6 +119,20 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         }
         if (submitted) EndEdit(cancel: false);
         else if (typed.Length > 0) _focusTime = Time.unscaledTime;
+    }
+
+    /// <summary>Down this frame, or held long enough to repeat (after 0.45 s, 20 times a second), in real time.</summary>
+    bool Repeats(KeyCode key)
+    {
+        if (Input.GetKeyDown(key))
+        {
+            _repeatKey = key;
+            _repeatAt = Time.unscaledTime + 0.45f;
+            return true;
+        }
+        if (_repeatKey != key || !Input.GetKey(key) || Time.unscaledTime < _repeatAt) return false;
+        _repeatAt = Time.unscaledTime + 0.05f;
+        return true;
     }
 
     void Replace(string newText, int newCaret)

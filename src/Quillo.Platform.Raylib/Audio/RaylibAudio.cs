@@ -134,7 +134,12 @@ internal static class RaylibAudio
 
     static void UnloadClip(ClipSound c)
     {
-        foreach (var pair in Voices.Where(v => v.Value.Owner == c).ToList()) Voices.Remove(pair.Key);
+        foreach (var pair in Voices.Where(v => v.Value.Owner == c).ToList())
+        {
+            Raylib_cs.Raylib.StopSound(pair.Value.Sound);
+            c.Free.Push(pair.Value.Sound);
+            Voices.Remove(pair.Key);
+        }
         while (c.Free.Count > 0)
         {
             var s = c.Free.Pop();

@@ -32,9 +32,11 @@ internal static class RaylibUi
             var it = items[i];
             if (it.alpha <= 0.001f) continue;
             SetClip(it.clipped, it.clip);
+            bool turned = it.graphic != null && BeginTurn(it.graphic);
             if (it.caretOf != null) DrawCaret(it);
             else if (it.graphic is Image img && img.isActiveAndEnabled) DrawImage(img, it);
             else if (it.graphic is Text txt && txt.isActiveAndEnabled) DrawText(txt, it.alpha);
+            if (turned) EndTurn();
         }
         SetClip(false, default);
     }
@@ -70,6 +72,28 @@ internal static class RaylibUi
     static void DrawCaret(UiDrawItem it)
     {
         Raylib_cs.Raylib.DrawRectangleRec(ToRaylib(it.rect), ToRaylib(it.caretOf.caretColor, it.alpha));
+    }
+
+    /// <summary>An element turned about the screen's normal (a label swinging upright) is drawn turned about its pivot.</summary>
+    static bool BeginTurn(Graphic g)
+    {
+        var q = g.transform.rotation;
+        if (MathF.Abs(q.Z) < 1E-4f) return false;
+        float degrees = 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+        var p = g.transform.position;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(p.X, _height - p.Y, 0f);
+        // Counter-clockwise in the engine's y-up pixels is clockwise-negative in raylib's y-down ones.
+        Rlgl.Rotatef(-degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-p.X, -(_height - p.Y), 0f);
+        return true;
+    }
+
+    static void EndTurn()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
     }
 
     // ---- images -----------------------------------------------------------------------------
