@@ -117,7 +117,7 @@ public sealed class Engine
         float step = Time.fixedDeltaTime;
         _fixedAccumulator += delta;
         // Never more steps than the largest frame allows, however the accumulator got there.
-        int maxSteps = (int)MathF.Ceiling(Time.maximumDeltaTime / step) + 1;
+        int maxSteps = (int)MathF.Ceiling(Time.maximumDeltaTime * Time.timeScale / step) + 1;
         int steps = 0;
         while (_fixedAccumulator >= step - 1E-6f && steps < maxSteps)
         {

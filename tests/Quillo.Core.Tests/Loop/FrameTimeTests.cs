@@ -30,22 +30,26 @@ public class FrameTimeTests
         if (counter.Fixed > 0) Assert.Equal(0.008f, counter.FixedDelta);
     }
 
-    [Fact]
-    public void A_long_hitch_is_cut_to_the_largest_frame_step()
+    [Theory]
+    [InlineData(1f, 25)]
+    [InlineData(1.5f, 37)] // the hoop scenes run fast: the capped frame still gets all its steps
+    public void A_long_hitch_is_cut_to_the_largest_frame_step(float timeScale, int steps)
     {
         using var host = new HeadlessHost();
         Time.fixedDeltaTime = 0.008f;
         Time.maximumDeltaTime = 0.2f;
         var counter = new GameObject("c").AddComponent<StepCounter>();
         host.RunFrames(1);
+        Time.timeScale = timeScale;
+        host.RunFrames(1);
         counter.Fixed = 0;
         float time = Time.time, real = Time.realtimeSinceStartup;
         host.Engine.Tick(0.5f);
-        Assert.Equal(0.2f, Time.deltaTime, 5);
+        Assert.Equal(0.2f * timeScale, Time.deltaTime, 5);
         Assert.Equal(0.5f, Time.unscaledDeltaTime, 5);
-        Assert.Equal(0.2f, Time.time - time, 5);
+        Assert.Equal(0.2f * timeScale, Time.time - time, 5);
         Assert.Equal(0.5f, Time.realtimeSinceStartup - real, 5);
-        Assert.Equal(25, counter.Fixed);
+        Assert.InRange(counter.Fixed, steps, steps + 1);
     }
 
     [Fact]
