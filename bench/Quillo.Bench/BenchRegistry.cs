@@ -8,6 +8,7 @@ public static class BenchRegistry
         ["core-frame"] = CoreFrameBench.Run,
         ["figures"] = FiguresBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
+        ["scene-switch"] = SceneSwitchBench.Run,
         ["showcase-window"] = ShowcaseWindowBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
     };
