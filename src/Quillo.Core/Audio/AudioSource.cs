@@ -137,9 +137,13 @@ public sealed class AudioSource : Behaviour
         s.clip = c;
         s.spatialBlend = 1f;
         s.volume = volume;
+        s.DestroyWhenDone = true;
         s.Play();
-        Destroy(go, c.length * Math.Max(1f, Time.timeScale) + 0.1f);
     }
+
+    /// <summary>The object goes away once nothing sounds (a clip played at a point); counted in real time, so
+    /// slow motion or a paused game does not keep it, nor cut it short.</summary>
+    [NonSerialized] internal bool DestroyWhenDone;
 
     /// <summary>Volume heard now (source, voice, listener, mute and distance).</summary>
     public float EffectiveVolume(AudioVoice v)

@@ -25,6 +25,11 @@ public sealed class AudioSystem : EngineSystem
             var s = _sources[i];
             if (s == null) { _sources.RemoveAt(i); continue; }
             s.Advance(dt);
+            if (s.DestroyWhenDone && !s.isPlaying)
+            {
+                s.DestroyWhenDone = false;
+                EngineObject.Destroy(s.gameObject);
+            }
         }
     }
 

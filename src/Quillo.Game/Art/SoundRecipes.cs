@@ -377,13 +377,26 @@ internal static class SoundRecipes
             float f0 = s.Range(0f, 1f) < 0.7f ? s.Range(105f, 190f) : s.Range(200f, 320f);
             float rate = s.Range(2.5f, 5.5f) * (1f - 0.6f * excitement), ph = s.Range(0f, 6f), wander = s.Range(0.2f, 0.7f), gain = s.Range(0.4f, 1f);
             double phase = s.Range(0f, 1f);
-            for (int i = 0; i < buzz.Length; i++)
+            // Loudness and pitch move slowly: work them out once per block of samples and glide between.
+            const int block = 64;
+            float amp0 = 0, step0 = 0;
+            for (int b = 0; b < buzz.Length; b += block)
             {
-                float t = T(i);
+                float t = T(b + block);
                 float syl = MathF.Sin(Tau * rate * t + ph);
-                float amp = excitement > 0.5f ? 0.75f + 0.25f * syl : MathF.Max(0, syl) * (0.5f + 0.5f * MathF.Sin(Tau * 0.21f * t + ph * 2f));
-                phase += f0 * pitchAt(t) * (1f + 0.03f * MathF.Sin(Tau * wander * t + ph)) / Synth.Rate;
-                buzz[i] += Synth.Saw(phase) * amp * gain;
+                float amp1 = excitement > 0.5f ? 0.75f + 0.25f * syl : MathF.Max(0, syl) * (0.5f + 0.5f * MathF.Sin(Tau * 0.21f * t + ph * 2f));
+                float step1 = f0 * pitchAt(t) * (1f + 0.03f * MathF.Sin(Tau * wander * t + ph)) / Synth.Rate;
+                if (b == 0) { amp0 = amp1; step0 = step1; }
+                int end = Math.Min(buzz.Length, b + block);
+                for (int i = b; i < end; i++)
+                {
+                    float k = (i - b) / (float)block;
+                    phase += step0 + (step1 - step0) * k;
+                    if (phase >= 1.0) phase -= 1.0;
+                    buzz[i] += (float)(2.0 * phase - 1.0) * (amp0 + (amp1 - amp0) * k) * gain;
+                }
+                amp0 = amp1;
+                step0 = step1;
             }
         }
         var x = Synth.Buffer(length);

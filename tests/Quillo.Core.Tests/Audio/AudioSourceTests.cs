@@ -139,4 +139,18 @@ public class AudioSourceTests
         Buffer.BlockCopy(data, 0, d, 44, data.Length * 4);
         return d;
     }
+
+    [Fact]
+    public void A_clip_played_at_a_point_cleans_up_after_itself_even_with_the_game_paused()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        Time.timeScale = 0f;
+        AudioSource.PlayClipAtPoint(Tone("thud", 0.35f), new System.Numerics.Vector3(1, 0, 2));
+        var go = GameObject.Find("One shot audio");
+        Assert.True(go.GetComponent<AudioSource>().isPlaying);
+        host.RunFrames(3);
+        Assert.True(go != null);
+        host.RunFrames(2);
+        Assert.True(go == null);
+    }
 }
