@@ -158,6 +158,8 @@ public sealed class Engine
         {
             case GameObject go: Lifecycle.DestroyTree(go); break;
             case Component c: Lifecycle.DestroyComponent(c); break;
+            // Assets (meshes, textures, materials) only need marking; the renderer frees their GPU copies.
+            default: target.IsDestroyed = true; break;
         }
     }
 

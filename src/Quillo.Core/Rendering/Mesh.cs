@@ -20,6 +20,9 @@ public sealed class Mesh : EngineObject
     public Mesh() { name = "Mesh"; }
 
     /// <summary>Bumped on every change the GPU copy must follow.</summary>
+    /// <summary>The window backend's GPU copy (none without a window).</summary>
+    [NonSerialized] internal object GpuCopy;
+
     public int Version { get; private set; }
 
     /// <summary>Meshes that change every frame (trails, cloth) ask the backend for a dynamic buffer.</summary>

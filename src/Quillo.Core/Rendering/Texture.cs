@@ -13,6 +13,9 @@ public abstract class Texture : EngineObject
     public int height { get; protected set; }
 
     /// <summary>Bumped on every change the GPU copy must follow.</summary>
+    /// <summary>The window backend's GPU copy (none without a window).</summary>
+    [NonSerialized] internal object GpuCopy;
+
     public int Version { get; protected set; }
 
     public FilterMode filterMode

@@ -106,11 +106,31 @@ public static class StandArt
                 bool standing = rng.NextDouble() < 0.15;
                 float lift = standing ? bandHeight * 0.12f : 0f;
                 float bodyW = personWidth * (0.62f + (float)rng.NextDouble() * 0.15f);
-                c.FillRect(cx - bodyW / 2, y0 + bandHeight * 0.08f + lift, cx + bodyW / 2, y0 + bandHeight * 0.55f + lift, shirt);
-                float headR = personWidth * 0.2f;
-                var head = new System.Numerics.Vector2(cx, y0 + bandHeight * 0.55f + headR * 0.9f + lift);
+                float bodyBottom = y0 + bandHeight * 0.08f + lift, bodyTop = y0 + bandHeight * 0.5f + lift;
+                float shoulder = bodyW * 0.28f;
+                // A torso with rounded shoulders, shaded darker toward the seat.
+                c.FillRect(cx - bodyW / 2, bodyBottom, cx + bodyW / 2, bodyTop - shoulder, shirt * 0.85f);
+                c.FillRect(cx - bodyW / 2 + shoulder, bodyTop - shoulder, cx + bodyW / 2 - shoulder, bodyTop, shirt);
+                c.Disc(new System.Numerics.Vector2(cx - bodyW / 2 + shoulder, bodyTop - shoulder), shoulder, shirt);
+                c.Disc(new System.Numerics.Vector2(cx + bodyW / 2 - shoulder, bodyTop - shoulder), shoulder, shirt);
+                c.FillRect(cx - bodyW * 0.08f, bodyTop - shoulder * 1.4f, cx + bodyW * 0.08f, bodyTop, skin * 0.9f);
+                float headR = personWidth * 0.19f;
+                var head = new System.Numerics.Vector2(cx, bodyTop + headR * 0.85f);
                 c.Disc(head, headR, skin);
-                if (rng.NextDouble() < 0.5) c.FillRect(head.X - headR, head.Y + headR * 0.2f, head.X + headR, head.Y + headR * 1.05f, new Color(0.12f, 0.08f, 0.05f));
+                if (rng.NextDouble() < 0.55)
+                {
+                    var hair = rng.NextDouble() < 0.7 ? new Color(0.1f, 0.07f, 0.05f) : new Color(0.55f, 0.4f, 0.2f);
+                    c.Disc(new System.Numerics.Vector2(head.X, head.Y + headR * 0.35f), headR * 0.92f, hair);
+                    c.Disc(new System.Numerics.Vector2(head.X, head.Y - headR * 0.15f), headR * 0.8f, skin);
+                }
+                else if (rng.NextDouble() < 0.3)
+                    c.FillRect(head.X - headR, head.Y + headR * 0.3f, head.X + headR, head.Y + headR * 1.05f, shirts[rng.Next(shirts.Length)]);
+                if (rng.NextDouble() < 0.12)
+                {
+                    // Arms up.
+                    c.Line(new System.Numerics.Vector2(cx - bodyW / 2 + 2, bodyTop - 3), new System.Numerics.Vector2(cx - bodyW * 0.6f, bodyTop + headR * 3.2f), 3f, shirt);
+                    c.Line(new System.Numerics.Vector2(cx + bodyW / 2 - 2, bodyTop - 3), new System.Numerics.Vector2(cx + bodyW * 0.6f, bodyTop + headR * 3.2f), 3f, shirt);
+                }
                 if (rng.NextDouble() < 0.1)
                 {
                     // A raised scarf in the home colours.

@@ -28,7 +28,8 @@ internal static class GpuMeshes
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
     const uint AttrPosition = 0, AttrUv = 1, AttrNormal = 2, AttrColor = 3;
 
-    static readonly Dictionary<Mesh, Entry> Uploaded = new(ReferenceEqualityComparer.Instance);
+    // Each mesh holds its own entry; this list lets a sweep free the copies of meshes destroyed or dropped.
+    static readonly List<(WeakReference<Mesh> mesh, Entry entry)> Uploaded = new();
     static Vector3[] _pos = Array.Empty<Vector3>(), _nrm = Array.Empty<Vector3>();
     static Vector2[] _uv = Array.Empty<Vector2>();
     static uint[] _col = Array.Empty<uint>();
@@ -36,7 +37,11 @@ internal static class GpuMeshes
 
     internal static Entry Get(Mesh mesh)
     {
-        if (!Uploaded.TryGetValue(mesh, out var e)) Uploaded[mesh] = e = new Entry();
+        if (mesh.GpuCopy is not Entry e)
+        {
+            mesh.GpuCopy = e = new Entry();
+            Uploaded.Add((new WeakReference<Mesh>(mesh), e));
+        }
         if (e.Version != mesh.Version) Upload(mesh, e);
         return e;
     }
@@ -152,19 +157,26 @@ internal static class GpuMeshes
         e.Vao = e.Ebo = 0;
     }
 
-    /// <summary>Frees GPU copies of meshes that were destroyed.</summary>
-    internal static void ReleaseDestroyed()
+    /// <summary>Frees the GPU copies of meshes that were destroyed or are no longer referenced.</summary>
+    internal static void ReleaseUnused()
     {
-        List<Mesh> gone = null;
-        foreach (var kv in Uploaded)
-            if (!kv.Key.IsAlive) (gone ??= new()).Add(kv.Key);
-        if (gone == null) return;
-        foreach (var m in gone) { Release(Uploaded[m]); Uploaded.Remove(m); }
+        for (int i = Uploaded.Count - 1; i >= 0; i--)
+        {
+            var (weak, entry) = Uploaded[i];
+            if (weak.TryGetTarget(out var m) && m.IsAlive) continue;
+            Release(entry);
+            if (m != null) m.GpuCopy = null;
+            Uploaded.RemoveAt(i);
+        }
     }
 
     internal static void UnloadAll()
     {
-        foreach (var e in Uploaded.Values) Release(e);
+        foreach (var (weak, e) in Uploaded)
+        {
+            Release(e);
+            if (weak.TryGetTarget(out var m)) m.GpuCopy = null;
+        }
         Uploaded.Clear();
     }
 }

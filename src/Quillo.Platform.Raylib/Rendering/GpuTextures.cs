@@ -20,7 +20,9 @@ internal static class GpuTextures
         public bool Mipmaps;
     }
 
-    static readonly Dictionary<CoreTexture, Entry> Uploaded = new(ReferenceEqualityComparer.Instance);
+    // Each texture holds its own entry (no lookup); this list lets a sweep free the copies of textures that
+    // were destroyed or dropped.
+    static readonly List<(WeakReference<CoreTexture> texture, Entry entry)> Uploaded = new();
     static readonly Dictionary<Quillo.Core.RenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
     static readonly Dictionary<Quillo.Core.RenderTexture, int> TargetVersions = new(ReferenceEqualityComparer.Instance);
     static uint _white;
@@ -38,9 +40,9 @@ internal static class GpuTextures
     /// <summary>The GL texture id for a texture (white when null), uploading it if it changed.</summary>
     internal static uint IdOf(CoreTexture texture)
     {
+        if (texture is null || !texture.IsAlive) return White;
         switch (texture)
         {
-            case null: return White;
             case CoreTexture2D t2: return Upload(t2);
             case Quillo.Core.RenderTexture rt: return TargetOf(rt).Texture.Id;
             default: return White;
@@ -56,7 +58,11 @@ internal static class GpuTextures
 
     static unsafe uint Upload(CoreTexture2D t)
     {
-        if (!Uploaded.TryGetValue(t, out var e)) Uploaded[t] = e = new Entry();
+        if (t.GpuCopy is not Entry e)
+        {
+            t.GpuCopy = e = new Entry();
+            Uploaded.Add((new WeakReference<CoreTexture>(t), e));
+        }
         if (e.Version == t.Version) return e.Id;
         var data = t.GetRawData();
         fixed (byte* p = data)
@@ -106,23 +112,36 @@ internal static class GpuTextures
         return target;
     }
 
-    /// <summary>Frees GPU copies of textures that no longer exist (called between scenes).</summary>
-    internal static void ReleaseDestroyed()
+    /// <summary>Frees the GPU copies of textures that were destroyed or are no longer referenced.</summary>
+    internal static void ReleaseUnused()
     {
-        List<CoreTexture> gone = null;
-        foreach (var kv in Uploaded)
+        for (int i = Uploaded.Count - 1; i >= 0; i--)
+        {
+            var (weak, entry) = Uploaded[i];
+            if (weak.TryGetTarget(out var t) && t.IsAlive) continue;
+            if (entry.Id != 0) Rlgl.UnloadTexture(entry.Id);
+            if (t != null) t.GpuCopy = null;
+            Uploaded.RemoveAt(i);
+        }
+        List<Quillo.Core.RenderTexture> gone = null;
+        foreach (var kv in Targets)
             if (!kv.Key.IsAlive) (gone ??= new()).Add(kv.Key);
         if (gone == null) return;
-        foreach (var t in gone)
+        foreach (var rt in gone)
         {
-            Rlgl.UnloadTexture(Uploaded[t].Id);
-            Uploaded.Remove(t);
+            Raylib_cs.Raylib.UnloadRenderTexture(Targets[rt]);
+            Targets.Remove(rt);
+            TargetVersions.Remove(rt);
         }
     }
 
     internal static void UnloadAll()
     {
-        foreach (var e in Uploaded.Values) if (e.Id != 0) Rlgl.UnloadTexture(e.Id);
+        foreach (var (weak, e) in Uploaded)
+        {
+            if (e.Id != 0) Rlgl.UnloadTexture(e.Id);
+            if (weak.TryGetTarget(out var t)) t.GpuCopy = null;
+        }
         foreach (var t in Targets.Values) Raylib_cs.Raylib.UnloadRenderTexture(t);
         Uploaded.Clear();
         Targets.Clear();

@@ -40,6 +40,12 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         RenderWorldCameras();
         AfterCameras?.Invoke();
+        // Now and then, give back the GPU memory of meshes and textures that are gone.
+        if (Time.frameCount % 300 == 0)
+        {
+            GpuMeshes.ReleaseUnused();
+            GpuTextures.ReleaseUnused();
+        }
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndDrawing();
     }

@@ -44,6 +44,20 @@ public class MeshTests
     }
 
     [Fact]
+    public void A_destroyed_mesh_is_gone_and_its_renderer_draws_nothing()
+    {
+        using var host = new HeadlessHost();
+        var r = new GameObject("thing").AddComponent<MeshRenderer>();
+        r.mesh = MeshFactory.Cube();
+        r.sharedMaterial = new Material(Shaders.Diffuse);
+        Assert.True(r.isVisible);
+        EngineObject.Destroy(r.mesh);
+        host.RunFrames(1);
+        Assert.True(r.mesh == null);
+        Assert.False(r.isVisible);
+    }
+
+    [Fact]
     public void Texture_pixels_round_trip_and_apply_bumps_the_version()
     {
         var tex = new Texture2D(4, 2);
