@@ -107,10 +107,11 @@ def stand(name, pos, yaw):
 def floodlights():
     kids = []
     # banks of lamps along the roof fronts, where the camera sees them
-    for i in range(9):
-        kids.append(obj("RoofLamp%d" % i, pos=[-32 + i * 8, 12.5, 9.5], children=[
-            obj("Lamp", mesh("cube", "Lamp"), scale=[2.2, 0.5, 0.3]),
-            obj("Glow", [{"type": "Billboard", "size": [7, 4], "material": {"material": "Glow"}}], pos=[0, 0, -0.4])]))
+    for i in range(11):
+        kids.append(obj("GantryLamp%d" % i, pos=[-35 + i * 7, 6.4, 7.6], children=[
+            obj("Lamp", mesh("cube", "Lamp"), scale=[1.6, 0.35, 0.2]),
+            obj("Glow", [{"type": "Billboard", "size": [5.5, 2.8], "material": {"material": "Glow"}}], pos=[0, 0, -0.3])]))
+    kids.append(obj("Gantry", mesh("cube", "Mast"), pos=[0, 6.75, 7.7], scale=[76, 0.25, 0.25]))
     for i, (x, z) in enumerate([(-47, 13), (47, 13), (-47, -58), (47, -58)]):
         kids.append(obj("Tower%d" % i, pos=[x, 0, z], children=[
             obj("Mast", mesh("cylinder", "Mast"), pos=[0, 17, 0], scale=[0.7, 17, 0.7]),

@@ -70,8 +70,8 @@ def panel(name, title, ribbon, subtitle, body, buttons):
     ] + body + buttons
     return o(name, [stretch()], [
         o("Backdrop", [stretch(), img("#050a14b0")]),
-        o("Frame", [rt((0.5,0.5),None,(0.5,0.5),(0,-10),(592,548)), fix(img("#f5c542", ROUND, True, False))]),
-        o("Card", [rt((0.5,0.5),None,(0.5,0.5),(0,-10),(580,536)), fix(img("#18233b", ROUND, True, False))], card_children),
+        o("Frame", [rt((0.5,0.5),None,(0.5,0.5),(0,-36),(592,512)), fix(img("#f5c542", ROUND, True, False))]),
+        o("Card", [rt((0.5,0.5),None,(0.5,0.5),(0,-36),(580,500)), fix(img("#18233b", ROUND, True, False))], card_children),
     ], active=False)
 
 def coins_row(label, y):
@@ -134,8 +134,12 @@ goal_lights = o("GoalLights", [rt((0,1),None,(0,1),(20,-18),(470,64)), fix(img("
     + [light(i) for i in range(6)]
     + [o("Stat", [rt((1,0.5),None,(1,0.5),(-16,0),(120,56)), text("0/6", 34, "#ffffff", True, "MiddleRight")])])
 
-hud_button = lambda name, label, pos, calls: o(name, [rt((1,1),None,(1,1),pos,(68,68)), fix(img("#0b1426c8", ROUND, True)),
-    {"type": "Button", "onClick": calls}], [o("Label", [stretch(), text(label, 34)])])
+def hud_button(name, label, pos, calls):
+    kids = [o("Label", [stretch(), text(label, 34)])] if label else [
+        o("Bar%d" % i, [rt((0.5,0.5),None,(0.5,0.5),(0,y),(34,4)), fix(img("#ffffff", None, False, False))],
+          [o("Knob", [rt((0.5,0.5),None,(0.5,0.5),(kx,0),(12,12)), fix(img("#ffd84a", CIRCLE, False, False))])])
+        for i, (y, kx) in enumerate([(12, -8), (0, 9), (-12, -2)])]
+    return o(name, [rt((1,1),None,(1,1),pos,(68,68)), fix(img("#0b1426c8", ROUND, True)), {"type": "Button", "onClick": calls}], kids)
 
 tutorial = o("Tutorial", [stretch(), {"type": "CanvasGroup", "blocksRaycasts": False, "interactable": False}], [
     o("Banner", [rt((0.5,0),None,(0.5,0),(0,110),(760,150)), fix(img("#0b1426d0", ROUND, True, False))], [
@@ -150,7 +154,7 @@ tutorial = o("Tutorial", [stretch(), {"type": "CanvasGroup", "blocksRaycasts": F
 hud = o("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
     goal_lights,
     hud_button("PauseButton", "II", (-20,-18), call("Panels", "pauseopen")),
-    hud_button("SettingsButton", "\u266a", (-96,-18), call("Panels", "SettingOpen")),
+    hud_button("SettingsButton", None, (-96,-18), call("Panels", "SettingOpen")),
     tutorial,
 ])
 

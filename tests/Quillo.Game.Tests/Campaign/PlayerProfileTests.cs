@@ -42,10 +42,12 @@ public class PlayerProfileTests
         }
     }
 
+    static string TempDataFolder() => Path.Combine(Path.GetTempPath(), "quillo-profile-" + Guid.NewGuid().ToString("N"));
+
     [Fact]
     public void Setting_money_to_its_value_raises_no_event_and_writes_nothing()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new EngineOptions { DataDirectory = TempDataFolder() });
         int events = 0;
         PlayerProfile.OnMoneyChanged += _ => events++;
 
@@ -54,8 +56,10 @@ public class PlayerProfileTests
         Assert.Equal(0, events);
 
         PlayerProfile.Money = 30;
+        int writes = SettingsStore.WriteCount;
         PlayerProfile.Money = 30;
         Assert.Equal(1, events);
+        Assert.Equal(writes, SettingsStore.WriteCount);
     }
 
     [Fact]
@@ -95,11 +99,16 @@ public class PlayerProfileTests
     }
 
     [Fact]
-    public void Bought_and_completed_marks_are_key_presence()
+    public void Bought_and_completed_marks_are_key_presence_and_survive_a_restart()
     {
-        using var host = new HeadlessHost();
-        Assert.False(PlayerProfile.ObjectIsBought("RedShirt"));
-        PlayerProfile.SetObjectAsBought("RedShirt");
+        string folder = TempDataFolder();
+        using (new HeadlessHost(new EngineOptions { DataDirectory = folder }))
+        {
+            Assert.False(PlayerProfile.ObjectIsBought("RedShirt"));
+            PlayerProfile.SetObjectAsBought("RedShirt");
+        }
+        SettingsStore.Close();
+        using var host = new HeadlessHost(new EngineOptions { DataDirectory = folder });
         Assert.True(PlayerProfile.ObjectIsBought("RedShirt"));
         Assert.True(SettingsStore.HasKey("RedShirt_Bought"));
         Assert.Equal(0, SettingsStore.GetInt("RedShirt_Bought", -1));
