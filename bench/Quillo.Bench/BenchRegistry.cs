@@ -7,6 +7,7 @@ public static class BenchRegistry
     {
         ["core-frame"] = CoreFrameBench.Run,
         ["figures"] = FiguresBench.Run,
+        ["keeper-balance"] = KeeperBalanceBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
         ["showcase-window"] = ShowcaseWindowBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
