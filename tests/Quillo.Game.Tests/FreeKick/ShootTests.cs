@@ -222,4 +222,30 @@ public class ShootTests
         arena.Host.RunFrames(2);
         Assert.True(arena.Shot._isShoot, "the held finger over the goal arms the shot once the tutorial is gone");
     }
+
+    static int DustPuffs() => EngineObject.FindObjectsOfType<ParticleSystem>().Count(p => p.gameObject.name.StartsWith("DustPuff"));
+
+    [Fact]
+    public void The_ball_waits_on_its_spot_for_the_foot_contact_which_leaves_one_dust_puff_for_two_seconds()
+    {
+        using var arena = new Theme1Arena();
+        arena.PlaceSpot(-3f, -17f);
+        Vector3 spot = arena.Ball.position;
+        int puffsBefore = DustPuffs();
+        arena.SwipeFromBallTo(new Vector3(0f, 1f, 0f));
+        float lifted = Time.time;
+
+        arena.Host.RunSeconds(0.4f);
+        Assert.Empty(arena.Kicks);
+        Vector3 now = arena.Ball.position;
+        Assert.True(MathF.Abs(now.X - spot.X) < 0.01f && MathF.Abs(now.Z - spot.Z) < 0.01f, $"the ball left before the foot met it: {spot} -> {now}");
+
+        Assert.True(arena.RunUntilKicked());
+        Assert.InRange(arena.Kicks[0] - lifted, 0.5f, 1.2f); // the run-up of the kick clip
+        Assert.Equal(puffsBefore + 1, DustPuffs());
+        arena.Host.RunSeconds(1.8f);
+        Assert.Equal(puffsBefore + 1, DustPuffs());
+        arena.Host.RunSeconds(0.4f);
+        Assert.Equal(puffsBefore, DustPuffs());
+    }
 }
