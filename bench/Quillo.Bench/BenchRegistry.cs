@@ -7,7 +7,9 @@ public static class BenchRegistry
     {
         ["core-frame"] = CoreFrameBench.Run,
         ["figures"] = FiguresBench.Run,
+        ["keeper-balance"] = KeeperBalanceBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
+        ["scene-switch"] = SceneSwitchBench.Run,
         ["showcase-window"] = ShowcaseWindowBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
     };

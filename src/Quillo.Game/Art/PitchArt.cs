@@ -51,7 +51,8 @@ public static class PitchArt
     {
         var light = new Vector3(0.27f, 0.55f, 0.20f);
         var dark = new Vector3(0.20f, 0.44f, 0.15f);
-        for (int y = 0; y < c.Height; y++)
+        // Rows are independent and every pixel is a pure function of its place: paint them in parallel.
+        System.Threading.Tasks.Parallel.For(0, c.Height, y =>
         {
             float z = MinZ + (y + 0.5f) / Scale;
             // Stripes across the field, counted from the goal line.
@@ -69,7 +70,7 @@ public static class PitchArt
                 g = Vector3.Lerp(g, new Vector3(0.42f, 0.38f, 0.22f) * (0.9f + blade * 0.2f), wear * 0.55f);
                 c[x, y] = new Vector4(g, 1f);
             }
-        }
+        });
     }
 
     static float Wear(float x, float z, float cx, float cz, float radius)

@@ -134,4 +134,18 @@ public class CameraTests
         Assert.Null(Camera.main);
         Assert.Equal(new[] { overlay }, Camera.allCameras);
     }
+
+    [Fact]
+    public void A_camera_with_a_target_texture_measures_pixels_on_the_target()
+    {
+        using var host = new HeadlessHost();
+        var cam = MakeCamera(false, Vector3.Zero, Vector3.Zero);
+        cam.targetTexture = new RenderTexture(256, 128);
+        Assert.Equal(256, cam.pixelWidth);
+        Assert.Equal(2f, cam.aspect, 4);
+        var centre = cam.WorldToScreenPoint(new Vector3(0, 0, 5));
+        Assert.Equal(new Vector2(128, 64), new Vector2(centre.X, centre.Y));
+        cam.targetTexture.Resize(64, 64);
+        Assert.Equal(1f, cam.aspect, 4);
+    }
 }

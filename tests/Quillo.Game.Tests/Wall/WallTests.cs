@@ -182,7 +182,6 @@ public class WallTests
     public void The_uniform_dresses_every_shirt_and_numbers_run_from_2_to_21()
     {
         using var host = new HeadlessHost(null, GameSetup.Install);
-        UniformTestArt.EnsureUniformsAndNumbers();
         var a = BuildWall(6);
         var shirt = new Material("Diffuse");
         a.Wall._renderers = a.Pool.Select(d =>
@@ -191,7 +190,7 @@ public class WallTests
             r.sharedMaterials = new[] { new Material("Unlit/Texture"), new Material("Unlit/Texture"), shirt };
             return (Renderer)r;
         }).ToArray();
-        var numberOf = Enumerable.Range(0, 30).ToDictionary(n => (Texture)Resources.Load<Texture2D>("Numbers/number" + n) ?? new Texture2D(1, 1), n => n);
+        var numberOf = Enumerable.Range(2, 20).ToDictionary(n => (Texture)Resources.Load<Texture2D>("Numbers/number" + n), n => n);
 
         var seen = new HashSet<int>();
         for (int i = 0; i < 60; i++)

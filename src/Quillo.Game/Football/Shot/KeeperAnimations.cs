@@ -17,7 +17,7 @@ internal static class KeeperAnimations
     /// <summary>Seconds from the first move of a save to full reach at speed 1.</summary>
     public const float SaveLength = 0.8f;
     /// <summary>Normalised time in the save at which the hands are fully out.</summary>
-    public const float ReachTime = 0.75f;
+    public const float ReachTime = 0.45f;
     const float LandingLength = 0.9f;
 
     const float HipHeight = 0.95f;
@@ -268,7 +268,7 @@ internal static class KeeperAnimations
     }
 
     static AnimationClip Dive(string name, Pose reach)
-        => Clip(name, SaveLength, false, (0f, Pose.Stance), (0.3f, Push(reach)), (ReachTime, reach), (1f, reach));
+        => Clip(name, SaveLength, false, (0f, Pose.Stance), (0.2f, Push(reach)), (ReachTime, reach), (1f, reach));
 
     static AnimationClip Hold(string name, Pose reach) => Clip(name + " reach", SaveLength, true, (0f, reach), (1f, reach));
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillo.Core;
+using Quillo.Game.Art.Figures;
 
 namespace Quillo.Game.Football.Shot;
 
@@ -41,6 +42,25 @@ public class Wall : Behaviour
         _bodies = new List<GameObject>();
         _isWall = false;
         SetActiveWall(false);
+    }
+
+    // Generated defenders wear several parts; a materials-only renderer on each gathers the three the wall
+    // dresses (both back numbers and the shared shirt).
+    protected override void Start()
+    {
+        if (_renderers.Length > 0) return;
+        var dresses = new List<Renderer>();
+        foreach (var body in _bodiesEditor.Concat(_bodies))
+        {
+            var materials = body.GetComponent<Figure>()?.materials;
+            if (materials == null) continue;
+            var dress = new GameObject("Dress");
+            dress.transform.SetParent(body.transform, false);
+            var r = dress.AddComponent<MeshRenderer>();
+            r.sharedMaterials = new[] { materials.numbers[0], materials.numbers[1], materials.shirt };
+            dresses.Add(r);
+        }
+        _renderers = dresses.ToArray();
     }
 
     public void OnToggle_Wall(bool val) => SetActiveWall(val);

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quillo.Core;
+
+namespace Quillo.Game.Football.Shot;
+
+/// <summary>
+/// Kicks the shot controller at a point of the goal mouth as a player would: the finger held over the point's
+/// screen position gives the aim ray, and the finger's rise is chosen so that the ball, pulled toward the aim
+/// during the force window and then flying free, crosses the goal line at the point's height. Used by the
+/// keeper lab and the save-rate figures.
+/// </summary>
+internal static class ShotAiming
+{
+    const float ForceWindow = 0.5f;
+    const float MaxSideRatio = 5f;
+
+    /// <summary>Kicks; false if the aim ray through the point finds nothing to aim at.</summary>
+    public static bool KickAt(Shoot shoot, Vector3 target) => KickAt(shoot, target, out _);
+
+    public static bool KickAt(Shoot shoot, Vector3 target, out Vector3 predictedCrossing)
+    {
+        predictedCrossing = default;
+        var cam = shoot._mainCam;
+        Vector3 screen = cam.WorldToScreenPoint(target);
+        var ray = cam.ScreenPointToRay(new Vector3(screen.X, screen.Y, 0f));
+        if (!Physics.Raycast(ray, out var hit, 100f, Layers.DefaultRaycastLayers) || hit.collider.gameObject.CompareTag("Ball"))
+            return false;
+
+        float lift = LiftFor(shoot, hit.point, target.Y, out predictedCrossing);
+        shoot._hit = hit;
+        shoot._isShoot = true;
+        shoot._curPos = new Vector3(screen.X, screen.Y, 0f);
+        shoot._prePos = shoot._curPos;
+        shoot.beginPos = shoot._curPos - new Vector3(0f, lift / shoot.factorUp, 0f);
+        shoot.ShootBall();
+        return true;
+    }
+
+    static float LiftFor(Shoot shoot, Vector3 aim, float height, out Vector3 crossing)
+    {
+        float lo = -6f, hi = 14f;
+        crossing = default;
+        for (int i = 0; i < 32; i++)
+        {
+            float mid = 0.5f * (lo + hi);
+            crossing = Crossing(shoot, aim, mid);
+            if (crossing.Y < height) lo = mid; else hi = mid;
+        }
+        return 0.5f * (lo + hi);
+    }
+
+    /// <summary>Where the ball would cross the goal line (z = 0) with that lift, walls and keeper aside.</summary>
+    static Vector3 Crossing(Shoot shoot, Vector3 aim, float lift)
+    {
+        var body = shoot._ball;
+        Vector3 pos = body.position, vel = KickVelocity(shoot, aim, lift);
+        float dt = Time.fixedDeltaTime, drag = body.drag;
+        Vector3 g = Physics.gravity;
+        for (float t = 0f; t < 4f; t += dt)
+        {
+            Vector3 before = pos;
+            if (t < ForceWindow)
+            {
+                pos = VectorMath.Slerp(pos, aim, dt * 0.2f);
+                pos = VectorMath.MoveTowards(pos, aim, dt * 20f);
+            }
+            vel = (vel + g * dt) / (1f + drag * dt);
+            Vector3 next = pos + vel * dt;
+            if (next.Z >= 0f && before.Z < 0f)
+                return Vector3.Lerp(before, next, -before.Z / (next.Z - before.Z));
+            if (next.Y < -1f) return next;
+            pos = next;
+        }
+        return pos;
+    }
+
+    static Vector3 KickVelocity(Shoot shoot, Vector3 aim, float lift)
+    {
+        aim.Y = 0f;
+        Vector3 d = VectorMath.NormalizedOrZero(shoot._ball.transform.InverseTransformPoint(aim));
+        float theta = MathF.Atan2(d.Z, d.X);
+        float side = Math.Clamp(MathF.Tan((theta * -57.29578f + 90f) * 0.017453292f), -MaxSideRatio, MaxSideRatio);
+        return Vector3.Transform(new Vector3(shoot._zVelocity * side, lift, shoot._zVelocity), shoot._ballParent.rotation);
+    }
+}

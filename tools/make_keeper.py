@@ -1,0 +1,177 @@
+#!/usr/bin/env python3
+"""Places the goalkeeper, its invisible clone, the wall with its pool of defenders and the wall toggle in
+scenes/Theme1.json, and writes the keeper lab scene scenes/KeeperLab.json.
+
+The keeper's objects are one block of Theme1's object list (after the arena's own objects, before the
+campaign's); running this again replaces that block, so the edit stays small. Run from the project root,
+then run tools/make_arenas.py so the other arenas take the change:  python3 tools/make_keeper.py
+"""
+import json, os
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+SCENES = os.path.join(ROOT, "scenes")
+MINE = ["GoalKeeper", "GoalKeeperClone", "Defenders", "Wall", "WallControls"]
+LEVELS = range(14)
+POOL = 7
+
+
+def keeper_objects():
+    keeper = [
+        {"type": "Animator", "runtimeAnimatorController": "GoalKeeper/Keeper_13"},
+        {"type": "Figure", "kind": "goalkeeper", "number": 1, "shirtMaterial": {"material": "KeeperShirt"}, "applyRootMotion": False},
+        {"type": "GoalKeeperOutfit", "_shorts": {"material": "KeeperShorts"}, "_gloves": {"material": "KeeperGloves"}},
+        {"type": "GoalKeeper",
+         # hands reach over the save's normalised time, and by the ball's distance from the goal plane
+         "zentroFreeHitWeight": [[0, 0, 0, 0], [0.2, 0.3], [0.42, 1, 0, 0], [1, 1, 0, 0]],
+         "distanceWeight": [[0, 1, 0, 0], [3, 1, 0, 0], [8, 0.3], [15, 0, 0, 0]],
+         "_matGK": {"material": "KeeperShirt"}},
+        {"type": "GoalKeeperLevel",
+         "_animatorControllers": ["GoalKeeper/Keeper_%d" % l for l in LEVELS],
+         "_animatorControllerClones": ["GoalKeeper/Clone_%d" % l for l in LEVELS],
+         "_animator": {"ref": "GoalKeeper"}},
+        {"type": "GoalKeeperRootMotion"},
+        {"type": "GoalKeeperHorizontalFly", "_curve": [[0, 0, 0, 0], [0.2, 0.2], [0.45, 1, 0, 0], [1, 1, 0, 0]]},
+        {"type": "GoalKeeperColliders"},
+    ]
+    clone = [
+        {"type": "Animator", "runtimeAnimatorController": "GoalKeeper/Clone_13"},
+        {"type": "Figure", "kind": "goalkeeper", "number": 1, "applyRootMotion": False},
+        {"type": "GoalKeeperClone"},
+    ]
+    return [
+        {"name": "GoalKeeper", "position": [0, 0, -0.5], "rotation": [0, 180, 0], "components": keeper},
+        {"name": "GoalKeeperClone", "position": [0, 0, -0.5], "rotation": [0, 180, 0], "components": clone},
+    ]
+
+
+def wall_objects():
+    defenders = [{"name": "Defender %d" % i, "tag": "Wall", "position": [-3 + i, 0, -9], "rotation": [0, 180, 0], "components": [
+        {"type": "Figure", "kind": "defender", "number": i + 1, "shirtMaterial": {"material": "DefenderShirt"}},
+        {"type": "CapsuleCollider", "radius": 0.24, "height": 1.8, "center": [0, 0.9, 0]}]} for i in range(1, POOL + 1)]
+    wall = {"name": "Wall", "components": [{
+        "type": "Wall",
+        "_bodiesEditor": [{"ref": "Defenders/Defender %d" % i} for i in range(1, POOL + 1)],
+        "_poleLeft": {"ref": "Goal/PostLeft"},
+        "_poleRight": {"ref": "Goal/PostRight"}}]}
+    return [{"name": "Defenders", "children": defenders}, wall]
+
+
+def wall_toggle():
+    return {"name": "WallControls", "components": [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler"}], "children": [
+        {"name": "WallToggle", "components": [
+            {"type": "RectTransform", "anchorMin": [1, 0], "anchorMax": [1, 0], "anchoredPosition": [-90, 40], "sizeDelta": [150, 44]},
+            {"type": "Image", "color": "#1c2838cc"},
+            {"type": "Toggle", "isOn": False, "graphic": {"ref": "WallControls/WallToggle/Check"},
+             "onValueChanged": [{"target": {"ref": "Wall"}, "method": "OnToggle_Wall", "passEventValue": True}]}],
+         "children": [
+            {"name": "Check", "components": [
+                {"type": "RectTransform", "anchorMin": [0, 0.5], "anchorMax": [0, 0.5], "anchoredPosition": [22, 0], "sizeDelta": [24, 24]},
+                {"type": "Image", "color": "#f0d040"}]},
+            {"name": "Label", "components": [
+                {"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "anchoredPosition": [20, 0], "sizeDelta": [-40, 0]},
+                {"type": "Text", "text": "Wall", "fontSize": 22, "color": "#ffffff", "alignment": "MiddleCenter"}]}]}]}
+
+
+def block(objects):
+    return ",\n".join("\n".join("  " + line for line in json.dumps(o, indent=1, ensure_ascii=False).split("\n")) for o in objects)
+
+
+def object_start(text, name):
+    at = text.find('"name": "%s"' % name)
+    return -1 if at < 0 else text.rfind("{", 0, at)
+
+
+def place_in_theme1():
+    path = os.path.join(SCENES, "Theme1.json")
+    with open(path) as f:
+        text = f.read()
+    doc = json.loads(text)
+    names = [o["name"] for o in doc["objects"]]
+    ours = keeper_objects() + wall_objects() + [wall_toggle()]
+    if MINE[0] in names:
+        start = text.rfind(",", 0, object_start(text, MINE[0]))
+        after = next((n for n in names[names.index(MINE[-1]) + 1:]), None)
+        end = text.rfind(",", 0, object_start(text, after)) if after else text.rfind("]", 0, text.rfind("}"))
+        end = text.rfind("}", 0, end) + 1
+        text = text[:start] + ",\n" + block(ours) + text[end:]
+    else:
+        end = text.rfind("]", 0, text.rfind("}"))
+        text = text[:end].rstrip() + ",\n" + block(ours) + "\n " + text[end:]
+    if '"DefenderShirt"' not in text:
+        gloves = text.find('"KeeperGloves"')
+        close = text.find("}", gloves) + 1
+        text = text[:close] + ',\n  "DefenderShirt": {\n   "shader": "Diffuse",\n   "color": "#ffffff",\n   "texture": "Uniform/UniformFootball_Brazil"\n  }' + text[close:]
+    json.loads(text)
+    with open(path, "w") as f:
+        f.write(text)
+
+
+def write_keeper_lab():
+    """The development scene: the arena brought in by KeeperLabShots, with the keeper debug panel."""
+    def rt(ax, ay, x, y, w, h, pivot=None):
+        r = {"type": "RectTransform", "anchorMin": [ax, ay], "anchorMax": [ax, ay], "anchoredPosition": [x, y], "sizeDelta": [w, h]}
+        if pivot: r["pivot"] = pivot
+        return r
+    def text(name, x, y, w, h, s, size=18, align="MiddleLeft", color="#ffffff"):
+        return {"name": name, "components": [rt(0, 1, x, y, w, h, [0, 1]), {"type": "Text", "text": s, "fontSize": size, "color": color, "alignment": align}]}
+    P = "KeeperLab/Canvas/Panel/"
+    def slider(name, x, y, target, method):
+        path = P + name
+        return {"name": name, "components": [rt(0, 1, x, y, 240, 24, [0, 1]), {"type": "Image", "color": "#ffffff30"},
+                {"type": "Slider", "fillRect": {"ref": path + "/Fill Area/Fill"}, "handleRect": {"ref": path + "/Handle Area/Handle"},
+                 "onValueChanged": [{"target": {"ref": target}, "method": method, "passEventValue": True}]}],
+                "children": [
+                  {"name": "Fill Area", "components": [{"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [-16, -8]}],
+                   "children": [{"name": "Fill", "components": [{"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [0, 1], "sizeDelta": [0, 0]}, {"type": "Image", "color": "#f0d040"}]}]},
+                  {"name": "Handle Area", "components": [{"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [-16, 0]}],
+                   "children": [{"name": "Handle", "components": [{"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [0, 1], "sizeDelta": [16, 0]}, {"type": "Image", "color": "#ffffff"}]}]}]}
+    def button(name, x, y, w, label, target, method, extra=None):
+        comps = [rt(0, 1, x, y, w, 36, [0, 1]), {"type": "Image", "color": "#2a5a9acc"}]
+        if method: comps.append({"type": "Button", "onClick": [{"target": {"ref": target}, "method": method}]})
+        if extra: comps.append(extra)
+        return {"name": name, "components": comps, "children": [
+            {"name": "Label", "components": [{"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [0, 0]},
+                                              {"type": "Text", "text": label, "fontSize": 17, "color": "#ffffff", "alignment": "MiddleCenter"}]}]}
+    def toggle(name, x, y, label, target, method, on=False):
+        path = P + name
+        return {"name": name, "components": [rt(0, 1, x, y, 240, 30, [0, 1]), {"type": "Image", "color": "#00000040"},
+                {"type": "Toggle", "isOn": on, "graphic": {"ref": path + "/Box/Check"},
+                 "onValueChanged": [{"target": {"ref": target}, "method": method, "passEventValue": True}]}],
+                "children": [
+                  {"name": "Box", "components": [rt(0, 0.5, 16, 0, 22, 22), {"type": "Image", "color": "#ffffff"}],
+                   "children": [{"name": "Check", "components": [{"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [-6, -6]}, {"type": "Image", "color": "#2a8a3a"}]}]},
+                  {"name": "Label", "components": [{"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "anchoredPosition": [18, 0], "sizeDelta": [-36, 0]},
+                                                    {"type": "Text", "text": label, "fontSize": 17, "color": "#ffffff", "alignment": "MiddleLeft"}]}]}
+    lab = "KeeperLab"
+    panel = {"name": "Panel", "components": [rt(0, 1, 12, -12, 268, 470, [0, 1]), {"type": "Image", "color": "#101820c0"},
+             {"type": "GKDebug", "_sliderPredictFactor": {"ref": P + "PredictSlider"}, "_textPredictFactor": {"ref": P + "PredictValue"},
+              "_sliderLevel": {"ref": P + "LevelSlider"}, "_textLevel": {"ref": P + "LevelValue"}}],
+      "children": [
+        text("Title", 14, -8, 240, 26, "Keeper lab", 20),
+        text("PredictLabel", 14, -40, 170, 22, "Predict factor"),
+        text("PredictValue", 190, -40, 60, 22, "2", align="MiddleRight"),
+        slider("PredictSlider", 14, -66, "KeeperLab/Canvas/Panel", "OnSliderChange_PredictFactor"),
+        text("LevelLabel", 14, -100, 170, 22, "Keeper level"),
+        text("LevelValue", 190, -100, 60, 22, "13", align="MiddleRight"),
+        slider("LevelSlider", 14, -126, "KeeperLab/Canvas/Panel", "OnSliderChange_Level"),
+        button("KickCentre", 14, -166, 76, "Centre", lab, "KickCentre"),
+        button("KickSide", 96, -166, 76, "Side", lab, "KickSide"),
+        button("KickCorner", 178, -166, 76, "Corner", lab, "KickCorner"),
+        toggle("WallKick", 14, -214, "Wall kick", lab, "OnToggle_WallKick"),
+        toggle("HumanKeeper", 14, -250, "Human keeper", "KeeperLab/Canvas/Panel", "OnToggle_HumanKeeper"),
+        toggle("BackCamera", 14, -286, "Back camera", lab, "OnToggle_BackCamera"),
+        text("MoveLabel", 14, -326, 240, 22, "Move the human keeper"),
+        button("MoveLeft", 14, -356, 116, "Left", None, None, {"type": "GoalKeeperMoveButton", "_move": -1}),
+        button("MoveRight", 138, -356, 116, "Right", None, None, {"type": "GoalKeeperMoveButton", "_move": 1}),
+        text("Hint", 14, -404, 240, 50, "Kicks from 20 m; the sliders tune how early and how well the keeper dives.", 14, "UpperLeft", "#c0c8d0"),
+      ]}
+    scene = {"objects": [{"name": lab, "components": [{"type": "KeeperLabShots", "_panel": {"ref": "KeeperLab/Canvas/Panel"}}],
+                          "children": [{"name": "Canvas", "components": [{"type": "Canvas", "sortingOrder": 10}, {"type": "CanvasScaler"}], "children": [panel]}]}]}
+    with open(os.path.join(SCENES, "KeeperLab.json"), "w") as f:
+        f.write(json.dumps(scene, indent=1, ensure_ascii=False))
+
+
+if __name__ == "__main__":
+    place_in_theme1()
+    write_keeper_lab()
+    print("keeper placed in Theme1; KeeperLab written")
