@@ -9,6 +9,7 @@ public static class BenchRegistry
         ["figures"] = FiguresBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
+        ["scene-switch"] = SceneSwitchBench.Run,
         ["showcase-window"] = ShowcaseWindowBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
     };

@@ -18,12 +18,28 @@ internal sealed class RaylibInput : IInputSource
         frame.KeysHeld[(int)KeyCode.Mouse0] = frame.PointerHeld;
         frame.KeysHeld[(int)KeyCode.Mouse1] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.KeysHeld[(int)KeyCode.Mouse2] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);
+        PollGamepad(frame);
         for (int c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {
             if (c < 0x10000) frame.TypedText.Append((char)c);
             else frame.TypedText.Append(char.ConvertFromUtf32(c));
         }
     }
+
+    /// <summary>The first gamepad: face buttons as JoystickButton0..3 (A, B, X, Y), the d-pad as the arrow keys.</summary>
+    static void PollGamepad(InputFrame frame)
+    {
+        if (!Raylib_cs.Raylib.IsGamepadAvailable(0)) return;
+        foreach (var (code, button) in PadButtons) frame.KeysHeld[(int)code] |= Raylib_cs.Raylib.IsGamepadButtonDown(0, button);
+    }
+
+    static readonly (KeyCode code, GamepadButton button)[] PadButtons =
+    {
+        (KeyCode.JoystickButton0, GamepadButton.RightFaceDown), (KeyCode.JoystickButton1, GamepadButton.RightFaceRight),
+        (KeyCode.JoystickButton2, GamepadButton.RightFaceLeft), (KeyCode.JoystickButton3, GamepadButton.RightFaceUp),
+        (KeyCode.UpArrow, GamepadButton.LeftFaceUp), (KeyCode.DownArrow, GamepadButton.LeftFaceDown),
+        (KeyCode.LeftArrow, GamepadButton.LeftFaceLeft), (KeyCode.RightArrow, GamepadButton.LeftFaceRight),
+    };
 
     static (KeyCode, KeyboardKey)[] BuildKeyTable()
     {

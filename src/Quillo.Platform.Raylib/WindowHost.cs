@@ -25,14 +25,20 @@ public static class WindowHost
         else Quillo.Core.Input.Source = deviceInput;
         configure?.Invoke(engine);
 
-        OpenWindow(run);
-        var renderer = new RaylibRenderer();
-        engine.Renderer = renderer;
-        Graphics.Device = renderer;
-        RaylibUi.Initialize();
-        RaylibAudio.Initialize();
+        if (!OpenWindow(run))
+        {
+            Console.Error.WriteLine("quillo: the window could not be opened (no OpenGL 3.3?); use --headless");
+            engine.Stop();
+            return 1;
+        }
+        RaylibRenderer renderer = null;
         try
         {
+            renderer = new RaylibRenderer();
+            engine.Renderer = renderer;
+            Graphics.Device = renderer;
+            RaylibUi.Initialize();
+            RaylibAudio.Initialize();
             try { engine.Scenes.LoadNow(run.Scene); }
             catch (SceneLoadException e)
             {
@@ -42,6 +48,11 @@ public static class WindowHost
             RunFrames(run, engine, renderer);
             return 0;
         }
+        catch (InvalidOperationException e) when (renderer == null)
+        {
+            Console.Error.WriteLine($"quillo: {e.Message}; use --headless");
+            return 1;
+        }
         finally
         {
             engine.SendApplicationQuit();
@@ -49,17 +60,18 @@ public static class WindowHost
             RaylibAudio.Shutdown();
             Graphics.Device = null;
             engine.Renderer = null;
-            renderer.Unload();
+            renderer?.Unload();
             Raylib_cs.Raylib.CloseWindow();
             engine.Stop();
         }
     }
 
-    static void OpenWindow(WindowRun run)
+    static bool OpenWindow(WindowRun run)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(run.Width, run.Height, "Quillo");
+        if (!Raylib_cs.Raylib.IsWindowReady()) return false;
         // Escape is the game's back key, not a way out of the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         if (run.Fullscreen)
@@ -71,6 +83,7 @@ public static class WindowHost
         // An open-ended run paces itself; a counted or measured run goes as fast as it can.
         if (run.Frames == null && !run.Bench) Raylib_cs.Raylib.SetTargetFPS(60);
         Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
+        return true;
     }
 
     static void RunFrames(WindowRun run, Engine engine, RaylibRenderer renderer)

@@ -34,7 +34,7 @@ host.Input.PointerMove(to.X, to.Y);
 host.RunFrames(2);
 shot.ShootBall();
 Shoot.CanShoot = false;
-host.Input.PointerUp();
+// The finger stays down: a lift would start the kicker's run-up, and its foot contact would kick again.
 var ball = shot._ball;
 ball.position = ball.transform.position = new Vector3(0f, 1.0f, -12f);
 ball.velocity = new Vector3(0f, 2f, 20f);

@@ -18,6 +18,7 @@ public sealed class ScriptedInput : IInputSource
     readonly List<KeyCode> _pressedForOneFrame = new();
     readonly System.Text.StringBuilder _typed = new();
     int _frame;
+    bool _pressedThisFrame, _releaseNextFrameUp;
     float _time;
 
     /// <summary>Another source whose state is merged in (the window's real mouse and keys).</summary>
@@ -33,9 +34,14 @@ public sealed class ScriptedInput : IInputSource
 
     // ---- direct control for tests -------------------------------------------------------------
 
-    public void PointerDown(float x, float y) { _held = true; _position = new Vector2(x, y); }
+    public void PointerDown(float x, float y) { _held = true; _pressedThisFrame = true; _position = new Vector2(x, y); }
     public void PointerMove(float x, float y) => _position = new Vector2(x, y);
-    public void PointerUp() => _held = false;
+    /// <summary>Lifts the finger; a press made in the same frame is held for that frame first, so a tap is never lost.</summary>
+    public void PointerUp()
+    {
+        if (_pressedThisFrame) _releaseNextFrameUp = true;
+        else _held = false;
+    }
     public void KeyDown(KeyCode k) => _keys[(int)k] = true;
     public void KeyUp(KeyCode k) => _keys[(int)k] = false;
 
@@ -54,6 +60,7 @@ public sealed class ScriptedInput : IInputSource
     {
         foreach (var k in _releaseNextFrame) _keys[(int)k] = false;
         _releaseNextFrame.Clear();
+        if (_releaseNextFrameUp) { _held = false; _releaseNextFrameUp = false; }
         _frame++;
         _time += Time.unscaledDeltaTime; // the run's real time at this frame, as Time.realtimeSinceStartup counts it
         // Frame and time events interleave freely, so every pending one is checked; within a frame they apply in file order.
@@ -67,6 +74,7 @@ public sealed class ScriptedInput : IInputSource
 
         if (Underlying != null) Underlying.Poll(frame);
         frame.PointerHeld |= _held;
+        _pressedThisFrame = false;
         // The frame a scripted press ends still reports the scripted place, so the release lands where it was aimed.
         if (_held || _heldLastPoll || Underlying == null) frame.PointerPosition = _position;
         _heldLastPoll = _held;

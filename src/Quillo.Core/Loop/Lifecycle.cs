@@ -175,14 +175,14 @@ internal sealed class Lifecycle
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            var c = comps[i];
-            if (c is Behaviour b && b.Awoken && !b.IsDestroyed)
+            if (comps[i] is Behaviour b && b.Awoken && !b.IsDestroyed)
             {
                 _engine.Scheduler.CancelInvokes(b, null);
                 b.CallOnDestroy();
             }
-            c.IsDestroyed = true;
         }
+        // Only now, so every OnDestroy can still reach the object's other components.
+        for (int i = 0; i < comps.Count; i++) comps[i].IsDestroyed = true;
     }
 
     /// <summary>Destroys one component now.</summary>

@@ -25,13 +25,31 @@ public sealed class Camera : Behaviour
     public int cullingMask = -1;
 
     /// <summary>
-    /// Raised after the camera has drawn its view into <paramref name="source"/>; a handler writes the final
-    /// image into destination (null: the screen or the camera's target). Full-screen effects hook in here.
+    /// Raised after the camera has drawn its view into source; a handler writes the final image into
+    /// destination (null: the screen or the camera's target) with <see cref="Graphics.Blit"/>. Behaviours on
+    /// the camera's object may instead declare <c>OnRenderImage(RenderTexture source, RenderTexture destination)</c>.
     /// </summary>
     public event Action<Camera, RenderTexture, RenderTexture> RenderImage;
 
-    internal bool HasImageEffect => RenderImage != null;
-    internal void RaiseRenderImage(RenderTexture source, RenderTexture destination) => RenderImage?.Invoke(this, source, destination);
+    /// <summary>Whether anything turns this camera's picture into the final one (an event handler or an
+    /// <c>OnRenderImage(source, destination)</c> method on a behaviour of the camera's object).</summary>
+    internal bool HasImageEffect => RenderImage != null || ImageEffectHooks.Count(this) > 0;
+
+    internal void RaiseRenderImage(RenderTexture source, RenderTexture destination)
+    {
+        int hooks = ImageEffectHooks.Count(this);
+        if (RenderImage != null)
+        {
+            // With behaviour hooks too, the handler's result feeds them.
+            var handlerOut = hooks > 0 ? (_handlerImage ??= new RenderTexture(source.width, source.height) { name = name + " handler image" }) : destination;
+            if (hooks > 0) handlerOut.Resize(source.width, source.height);
+            RenderImage(this, source, handlerOut);
+            source = handlerOut;
+        }
+        if (hooks > 0) ImageEffectHooks.Run(this, source, destination, hooks);
+    }
+
+    [NonSerialized] RenderTexture _handlerImage;
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public static Camera main

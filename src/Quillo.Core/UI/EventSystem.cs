@@ -378,7 +378,7 @@ public sealed class EventSystem : EngineSystem
 
     public override void Shutdown()
     {
-        if (ReferenceEquals(FocusedField, null) == false) FocusedField = null;
+        FocusedField = null;
         _canvases.Clear();
         _items.Clear();
         _selectables.Clear();

@@ -4,44 +4,53 @@ using Quillo.Core;
 namespace Quillo.Game;
 
 /// <summary>
-/// A float RGBA picture to paint generated textures on (pixel (0, 0) at the lower left, as in Texture2D),
-/// with soft-edged shapes so markings and panels look clean when the texture is filtered.
+/// A picture to paint generated textures on (pixel (0, 0) at the lower left, as in Texture2D), with
+/// soft-edged shapes so markings and panels look clean when the texture is filtered. It paints straight
+/// into the texture's RGBA8 pixels, so a large texture costs no extra memory while it is made.
 /// </summary>
 public sealed class Canvas2D
 {
     public readonly int Width, Height;
-    readonly Vector4[] _px;
+    readonly Texture2D _texture;
+    readonly byte[] _px;
 
     public Canvas2D(int width, int height)
     {
         Width = width;
         Height = height;
-        _px = new Vector4[width * height];
+        _texture = new Texture2D(width, height);
+        _px = _texture.GetRawData();
     }
 
     public Vector4 this[int x, int y]
     {
-        get => _px[y * Width + x];
-        set => _px[y * Width + x] = value;
+        get
+        {
+            int i = (y * Width + x) * 4;
+            return new Vector4(_px[i], _px[i + 1], _px[i + 2], _px[i + 3]) / 255f;
+        }
+        set
+        {
+            int i = (y * Width + x) * 4;
+            _px[i] = ToByte(value.X);
+            _px[i + 1] = ToByte(value.Y);
+            _px[i + 2] = ToByte(value.Z);
+            _px[i + 3] = ToByte(value.W);
+        }
     }
 
-    public void Fill(Color c)
-    {
-        var v = c.ToVector4();
-        Array.Fill(_px, v);
-    }
+    public void Fill(Color c) => _texture.Fill(c);
 
     /// <summary>Blends a colour over a pixel with the given coverage (0..1).</summary>
     public void Blend(int x, int y, Color c, float coverage)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || coverage <= 0f) return;
         float a = Math.Clamp(coverage * c.a, 0f, 1f);
-        ref var p = ref _px[y * Width + x];
-        var src = new Vector4(c.r, c.g, c.b, 1f);
-        p = new Vector4(
-            p.X + (src.X - p.X) * a,
-            p.Y + (src.Y - p.Y) * a,
-            p.Z + (src.Z - p.Z) * a,
+        var p = this[x, y];
+        this[x, y] = new Vector4(
+            p.X + (c.r - p.X) * a,
+            p.Y + (c.g - p.Y) * a,
+            p.Z + (c.b - p.Z) * a,
             p.W + (1f - p.W) * a);
     }
 
@@ -123,26 +132,20 @@ public sealed class Canvas2D
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
-                ref var p = ref _px[y * Width + x];
+                var p = this[x, y];
                 float f = factor(x, y);
-                p = new Vector4(p.X * f, p.Y * f, p.Z * f, p.W);
+                this[x, y] = new Vector4(p.X * f, p.Y * f, p.Z * f, p.W);
             }
     }
 
+    /// <summary>The finished texture (the canvas paints into it; use the canvas no more afterwards).</summary>
     public Texture2D ToTexture(string name, bool mipmaps = true, TextureWrapMode wrap = TextureWrapMode.Clamp)
     {
-        var t = new Texture2D(Width, Height) { name = name, wrapMode = wrap, mipmaps = mipmaps };
-        var raw = t.GetRawData();
-        for (int i = 0; i < _px.Length; i++)
-        {
-            var p = _px[i];
-            raw[i * 4] = ToByte(p.X);
-            raw[i * 4 + 1] = ToByte(p.Y);
-            raw[i * 4 + 2] = ToByte(p.Z);
-            raw[i * 4 + 3] = ToByte(p.W);
-        }
-        t.Apply();
-        return t;
+        _texture.name = name;
+        _texture.wrapMode = wrap;
+        _texture.mipmaps = mipmaps;
+        _texture.Apply();
+        return _texture;
     }
 
     static byte ToByte(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);

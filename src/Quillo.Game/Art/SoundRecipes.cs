@@ -403,13 +403,13 @@ internal static class SoundRecipes
         foreach (var f in formants)
         {
             var band = (float[])buzz.Clone();
-            Synth.BandPass(band, f, 4f);
+            Synth.BandPass(band, f, 2.5f);
             Synth.Add(x, band, f < 1000 ? 1f : 0.5f);
         }
         var bed = Synth.Buffer(length);
         for (int i = 0; i < bed.Length; i++) bed[i] = s.Noise();
         Synth.BandPass(bed, 700f, 0.6f);
-        Synth.Add(x, bed, 0.06f * voices * 0.1f);
+        Synth.Add(x, bed, 0.1f * voices * 0.1f);
         if (applause > 0)
         {
             var claps = Synth.Buffer(length);

@@ -14,7 +14,7 @@ public static class GameSetup
         Football.Shot.GoalBadgeArt.Register();
         Football.Shot.KeeperAnimations.Register();
         CampaignArt.Register();
-        Meshes.RegisterResources();
+        RenderingResources.Register();
         ArtResources.Register();
         Art.Figures.FigureControllers.Register();
     }

@@ -70,7 +70,7 @@ internal static class RaylibAudio
 
     static void Follow(AudioSource source, AudioVoice voice)
     {
-        if (voice.clip == null || !voice.playing) return;
+        if (voice.clip == null || !voice.playing || voice.clip.samples == 0) return;
         if (!Voices.TryGetValue(voice, out var p))
         {
             var clip = SoundOf(voice.clip);

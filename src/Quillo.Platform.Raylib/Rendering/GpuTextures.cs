@@ -52,7 +52,8 @@ internal static class GpuTextures
     /// <summary>The raylib texture for a CPU texture (for 2D drawing); uploads it if it changed.</summary>
     internal static Raylib_cs.Texture2D AsRaylib(CoreTexture2D texture)
     {
-        uint id = Upload(texture);
+        uint id = IdOf(texture);
+        if (texture is null || !texture.IsAlive) return new Raylib_cs.Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         return new Raylib_cs.Texture2D { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 

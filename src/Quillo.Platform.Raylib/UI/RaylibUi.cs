@@ -34,8 +34,8 @@ internal static class RaylibUi
             SetClip(it.clipped, it.clip);
             bool turned = it.graphic != null && BeginTurn(it.graphic);
             if (it.caretOf != null) DrawCaret(it);
-            else if (it.graphic is Image img && img.isActiveAndEnabled) DrawImage(img, it);
-            else if (it.graphic is Text txt && txt.isActiveAndEnabled) DrawText(txt, it.alpha);
+            else if (it.graphic is Image img && img.isActiveAndEnabled) DrawWithShadows(img, it);
+            else if (it.graphic is Text txt && txt.isActiveAndEnabled) DrawWithShadows(txt, it);
             if (turned) EndTurn();
         }
         SetClip(false, default);
@@ -74,6 +74,30 @@ internal static class RaylibUi
         Raylib_cs.Raylib.DrawRectangleRec(ToRaylib(it.rect), ToRaylib(it.caretOf.caretColor, it.alpha));
     }
 
+    /// <summary>The graphic's shadows and outlines first (its own shape in their colour, offset), then the graphic.</summary>
+    static void DrawWithShadows(Graphic g, UiDrawItem it)
+    {
+        ShadowScratch.Clear();
+        g.gameObject.GetComponents(ShadowScratch);
+        for (int s = 0; s < ShadowScratch.Count; s++)
+        {
+            var shadow = ShadowScratch[s];
+            if (!shadow.enabled) continue;
+            float k = g.rectTransform.pixelScale;
+            for (int c = 0; c < shadow.CopyCount; c++)
+            {
+                var o = shadow.CopyOffset(c) * k;
+                if (g is Image img) DrawImage(img, it, o, shadow.effectColor);
+                else DrawText((Text)g, it.alpha, o, shadow.effectColor);
+            }
+        }
+        ShadowScratch.Clear();
+        if (g is Image image) DrawImage(image, it, Vector2.Zero, null);
+        else DrawText((Text)g, it.alpha, Vector2.Zero, null);
+    }
+
+    static readonly List<Shadow> ShadowScratch = new();
+
     /// <summary>An element turned about the screen's normal (a label swinging upright) is drawn turned about its pivot.</summary>
     static bool BeginTurn(Graphic g)
     {
@@ -98,11 +122,15 @@ internal static class RaylibUi
 
     // ---- images -----------------------------------------------------------------------------
 
-    static void DrawImage(Image img, UiDrawItem it)
+    static void DrawImage(Image img, UiDrawItem it, Vector2 offset, CoreColor? tint)
     {
-        var color = ToRaylib(img.DrawColor, it.alpha);
+        var c = img.DrawColor;
+        if (tint is CoreColor t) c = new CoreColor(t.r, t.g, t.b, t.a * c.a);
+        var color = ToRaylib(c, it.alpha);
         if (color.A == 0) return;
         var rect = img.AspectFitted(it.rect);
+        rect.x += offset.X;
+        rect.y += offset.Y;
         if (img.type == ImageType.Filled && img.fillMethod == FillMethod.Radial360)
         {
             DrawRadial(img, rect, color);
@@ -201,7 +229,7 @@ internal static class RaylibUi
 
     // ---- text ---------------------------------------------------------------------------------
 
-    static unsafe void DrawText(Text text, float alpha)
+    static unsafe void DrawText(Text text, float alpha, Vector2 offset, CoreColor? tint)
     {
         var layout = text.Layout();
         var runs = layout.runs;
@@ -210,10 +238,11 @@ internal static class RaylibUi
         {
             var run = runs[i];
             if (run.text.Length == 0) continue;
-            var color = ToRaylib(run.color, alpha);
+            var runColor = tint is CoreColor t ? new CoreColor(t.r, t.g, t.b, t.a * run.color.a) : run.color;
+            var color = ToRaylib(runColor, alpha);
             if (color.A == 0) continue;
             var font = UiFontCache.Get(run.bold, run.fontSize);
-            var pos = new Vector2(MathF.Round(run.x), MathF.Round(_height - run.yTop));
+            var pos = new Vector2(MathF.Round(run.x + offset.X), MathF.Round(_height - run.yTop - offset.Y));
             int n = 0;
             for (int k = 0; k < run.text.Length && n < codepoints.Length; k++)
             {

@@ -46,4 +46,18 @@ public class InputScriptTests
         Assert.Equal((720, 1280), (Screen.width, Screen.height));
         Assert.Equal(ScreenOrientation.Portrait, Screen.orientation);
     }
+
+    [Fact]
+    public void A_tap_down_and_up_on_the_same_frame_is_seen_as_a_press_then_a_release()
+    {
+        using var host = new HeadlessHost(script: InputScript.Parse("@3 down 10 20\n@3 up"));
+        var seen = new List<string>();
+        for (int f = 1; f <= 5; f++)
+        {
+            host.RunFrames(1);
+            if (Input.GetMouseButtonDown(0)) seen.Add($"{f} down");
+            if (Input.GetMouseButtonUp(0)) seen.Add($"{f} up");
+        }
+        Assert.Equal(new[] { "3 down", "4 up" }, seen);
+    }
 }

@@ -154,3 +154,27 @@ public class HiddenStepTests
         Assert.Single(warnings, w => w.Contains("Forgetful.Update is not an override"));
     }
 }
+
+public class DestroyStepTests
+{
+    sealed class First : Behaviour { public int value = 7; }
+
+    sealed class Second : Behaviour
+    {
+        public int SeenInOnDestroy = -1;
+        protected override void OnDestroy() => SeenInOnDestroy = GetComponent<First>()?.value ?? 0;
+    }
+
+    [Fact]
+    public void Every_destruction_step_still_reaches_the_other_components()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("go");
+        go.AddComponent<First>();
+        var second = go.AddComponent<Second>();
+        EngineObject.Destroy(go);
+        host.RunFrames(1);
+        Assert.Equal(7, second.SeenInOnDestroy);
+        Assert.True(second == null);
+    }
+}

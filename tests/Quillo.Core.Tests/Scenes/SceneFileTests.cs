@@ -262,3 +262,38 @@ public class TemplateByPathTests
         Assert.Null(Resources.Load<GameObject>("Prefabs/Nothing"));
     }
 }
+
+public class SceneWakeTests
+{
+    public sealed class Counter : Behaviour
+    {
+        public int awakes;
+        public Counter other;
+        public readonly ActionEvent pinged = new();
+        protected override void Awake() => awakes++;
+        public void Ping() => awakes += 100;
+    }
+
+    [Fact]
+    public void Hidden_objects_wake_when_shown_and_a_read_only_event_keeps_its_calls_in_copies()
+    {
+        using var folder = new SceneFolder().Write("Wake.json", """
+            { "objects": [
+                { "name": "Shown", "components": [ { "type": "Counter", "other": { "ref": "Box/Hidden" },
+                    "pinged": [ { "target": { "ref": "Shown" }, "method": "Ping" } ] } ] },
+                { "name": "Box", "children": [ { "name": "Hidden", "active": false, "components": [ { "type": "Counter" } ] } ] } ] }
+            """);
+        using var host = folder.Host();
+        host.Load("Wake");
+        var shown = GameObject.Find("Shown").GetComponent<Counter>();
+        Assert.Equal(1, shown.awakes);
+        Assert.Equal(0, shown.other.awakes);
+        shown.other.gameObject.SetActive(true);
+        Assert.Equal(1, shown.other.awakes);
+
+        var copy = EngineObject.Instantiate(shown.gameObject).GetComponent<Counter>();
+        copy.pinged.Invoke();
+        Assert.Equal(1 + 1 + 100, copy.awakes); // copied count, its own Awake, then the call on itself
+        Assert.Equal(1, shown.awakes);
+    }
+}

@@ -41,6 +41,35 @@ public class EventSystemTests
         Assert.Equal(1, game.Ups);
     }
 
+    sealed class HoverRecorder : Behaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerEnter(PointerEventData e) => Events.Add("enter");
+        public void OnPointerExit(PointerEventData e) => Events.Add("exit");
+    }
+
+    [Fact]
+    public void Hovering_highlights_and_enter_and_exit_reach_the_parents_of_what_is_under_the_pointer()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFixture.MakeCanvas();
+        var panel = UiFixture.Element(canvas, "Panel", 640, 360, 600, 400);
+        var recorder = panel.AddComponent<HoverRecorder>();
+        panel.AddComponent<Image>();
+        var button = UiFixture.AddButton(panel.transform, "Play", 300, 200);
+        host.RunFrames(1);
+
+        host.Input.PointerMove(640, 360);    // over the button inside the panel
+        host.RunFrames(1);
+        Assert.Equal(SelectionState.Highlighted, button.currentSelectionState);
+        host.Input.PointerMove(400, 250);    // still on the panel, off the button
+        host.RunFrames(1);
+        Assert.Equal(SelectionState.Normal, button.currentSelectionState);
+        host.Input.PointerMove(50, 50);      // off everything
+        host.RunFrames(1);
+        Assert.Equal(new[] { "enter", "exit" }, recorder.Events);
+    }
+
     [Fact]
     public void Releasing_off_the_button_or_pressing_a_disabled_one_does_not_click()
     {

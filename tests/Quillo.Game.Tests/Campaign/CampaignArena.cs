@@ -71,6 +71,8 @@ sealed class CampaignArena : IDisposable
         var cam = CameraManager.share._cameraMainComponent;
         var shot = Shoot.share;
         Vector3 from = cam.WorldToScreenPoint(shot._ball.transform.position), to = cam.WorldToScreenPoint(new Vector3(0f, 1f, 0f));
+        Host.Input.PointerUp(); // the finger of an earlier kick, lifted in this fresh arena before it touches again
+        Host.RunFrames(1);
         Host.Input.PointerDown(from.X, from.Y);
         Host.RunFrames(1);
         Host.Input.PointerMove(to.X, to.Y);
@@ -78,7 +80,7 @@ sealed class CampaignArena : IDisposable
         Assert.True(shot._isShoot, "the drag never took an aim point");
         shot.ShootBall();
         Shoot.CanShoot = false;
-        Host.Input.PointerUp();
+        // The finger stays down: a lift would start the kicker's run-up, and its foot contact would kick again.
         var ball = shot._ball;
         ball.position = position;
         ball.transform.position = position;

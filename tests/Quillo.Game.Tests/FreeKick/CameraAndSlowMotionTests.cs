@@ -6,7 +6,7 @@ namespace Quillo.Game.Tests.FreeKick;
 
 public class CameraAndSlowMotionTests
 {
-    [Fact(Skip = Pending.KickerFigure)]
+    [Fact]
     public void Each_turn_places_the_cameras_behind_the_ball_and_the_kick_is_followed_once()
     {
         using var arena = new Theme1Arena();
@@ -54,17 +54,20 @@ public class CameraAndSlowMotionTests
         Assert.Equal(Vector3.Zero, marker.position);
     }
 
-    [Fact(Skip = Pending.KickerFigure)]
+    [Fact]
     public void The_fourth_kick_runs_at_a_tenth_of_the_speed_near_the_goal()
     {
         using var arena = new Theme1Arena();
+        arena.WithoutLevelFlow(); // several kicks in one scene, as the duel plays them
         var slowest = new List<float>();
+        var contacts = new List<string>();
+        Shoot.EventBallContact += c => contacts.Add(c.gameObject.Path + ":" + c.gameObject.tag + "@" + Time.time);
         for (int kick = 1; kick <= 4; kick++)
         {
             arena.PlaceSpot(0f, -16f);
             SlowMotion.share.reset();
             arena.SwipeFromBallTo(new Vector3(0f, 1f, 0f));
-            Assert.True(arena.RunUntilKicked());
+            Assert.True(arena.RunUntilKicked(), $"kick {kick}: no kick; contacts {string.Join(" | ", contacts)}");
             float lowest = 1f, lowestFar = 1f;
             arena.Host.RunUntil(() =>
             {

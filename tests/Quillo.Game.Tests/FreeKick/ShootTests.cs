@@ -6,7 +6,7 @@ namespace Quillo.Game.Tests.FreeKick;
 
 public class ShootTests
 {
-    [Fact(Skip = Pending.KickerFigure)]
+    [Fact]
     public void A_swipe_to_the_top_left_corner_scores_in_the_area_the_volumes_give()
     {
         using var arena = new Theme1Arena();
@@ -28,7 +28,7 @@ public class ShootTests
         Assert.Contains("Goal Done", arena.LogLines);
     }
 
-    [Fact(Skip = Pending.KickerFigure)]
+    [Fact]
     public void A_swipe_that_never_leaves_the_ball_runs_the_kicker_but_does_not_kick()
     {
         using var arena = new Theme1Arena();
@@ -46,7 +46,7 @@ public class ShootTests
         Assert.Empty(arena.Verdicts);
     }
 
-    [Theory(Skip = Pending.KickerFigure)]
+    [Theory]
     [InlineData(0f)]     // horizontal: no lift
     [InlineData(-60f)]   // downward: the ball is driven into the ground
     [InlineData(180f)]   // upward
@@ -68,7 +68,7 @@ public class ShootTests
         Assert.Equal(Math.Sign(rise), Math.Sign(MathF.Round(kickVelocity.Y, 3)));
     }
 
-    [Theory(Skip = Pending.KickerFigure)]
+    [Theory]
     [InlineData(10f, 18f)]
     [InlineData(20f, 24f)]
     [InlineData(30f, 30f)]
@@ -108,6 +108,15 @@ public class ShootTests
 
         arena.Host.RunSeconds(0.15f);
         Assert.Equal(1f, arena.Shot._effect.time);
+
+        // A reset inside a kick's half-second pull starts the turn without it: the ball stays on its spot.
+        Shoot.CanShoot = true;
+        arena.Shot.reset(3f, -12f);
+        Vector3 spot = arena.Ball.position;
+        Assert.False(Shoot.CanShoot);
+        arena.Host.RunSeconds(0.3f);
+        Assert.True(MathF.Abs(arena.Ball.position.X - spot.X) < 1e-3f && MathF.Abs(arena.Ball.position.Z - spot.Z) < 1e-3f,
+            $"the ball left its spot for {arena.Ball.position}");
     }
 
     // The same throw into the same object, once tagged and once not: what the tag alone changes.
@@ -212,5 +221,31 @@ public class ShootTests
         arena.Shot._isInTutorial = false;
         arena.Host.RunFrames(2);
         Assert.True(arena.Shot._isShoot, "the held finger over the goal arms the shot once the tutorial is gone");
+    }
+
+    static int DustPuffs() => EngineObject.FindObjectsOfType<ParticleSystem>().Count(p => p.gameObject.name.StartsWith("DustPuff"));
+
+    [Fact]
+    public void The_ball_waits_on_its_spot_for_the_foot_contact_which_leaves_one_dust_puff_for_two_seconds()
+    {
+        using var arena = new Theme1Arena();
+        arena.PlaceSpot(-3f, -17f);
+        Vector3 spot = arena.Ball.position;
+        int puffsBefore = DustPuffs();
+        arena.SwipeFromBallTo(new Vector3(0f, 1f, 0f));
+        float lifted = Time.time;
+
+        arena.Host.RunSeconds(0.4f);
+        Assert.Empty(arena.Kicks);
+        Vector3 now = arena.Ball.position;
+        Assert.True(MathF.Abs(now.X - spot.X) < 0.01f && MathF.Abs(now.Z - spot.Z) < 0.01f, $"the ball left before the foot met it: {spot} -> {now}");
+
+        Assert.True(arena.RunUntilKicked());
+        Assert.InRange(arena.Kicks[0] - lifted, 0.5f, 1.2f); // the run-up of the kick clip
+        Assert.Equal(puffsBefore + 1, DustPuffs());
+        arena.Host.RunSeconds(1.8f);
+        Assert.Equal(puffsBefore + 1, DustPuffs());
+        arena.Host.RunSeconds(0.4f);
+        Assert.Equal(puffsBefore, DustPuffs());
     }
 }

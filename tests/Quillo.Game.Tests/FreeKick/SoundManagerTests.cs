@@ -7,7 +7,7 @@ public class SoundManagerTests
 {
     static AudioSource SourceOf(GameObject voice) => voice.GetComponent<AudioSource>();
 
-    [Fact(Skip = Pending.MatchSounds)]
+    [Fact]
     public void One_voice_per_sound_is_made_once_and_restarted()
     {
         using var arena = new Theme1Arena();
@@ -32,7 +32,7 @@ public class SoundManagerTests
         Assert.True(remade != null);
     }
 
-    [Fact(Skip = Pending.MatchSounds)]
+    [Fact]
     public void Background_tracks_switch_stop_and_restart()
     {
         using var arena = new Theme1Arena();

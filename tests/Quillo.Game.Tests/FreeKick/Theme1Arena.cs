@@ -40,6 +40,13 @@ sealed class Theme1Arena : IDisposable
         Host.RunFrames(3);
     }
 
+    /// <summary>Takes the campaign's level flow out, so one scene can play turn after turn.</summary>
+    public void WithoutLevelFlow()
+    {
+        EngineObject.Destroy(GameObject.Find("Campaign"));
+        Host.RunFrames(1);
+    }
+
     public Vector2 ScreenOf(Vector3 world)
     {
         Vector3 s = MainCamera.WorldToScreenPoint(world);

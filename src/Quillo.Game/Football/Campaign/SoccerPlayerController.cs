@@ -1,5 +1,6 @@
 using Quillo.Core;
 using Quillo.Game.Football.Shot;
+using Quillo.Game.Menus;
 
 namespace Quillo.Game.Football.Campaign;
 
@@ -23,15 +24,9 @@ public class SoccerPlayerController : Behaviour
     void shootBall()
     {
         Log.Info("Shoot");
-        PlayKickSound();
+        SoundManagerr.PlaySound(NameOfSounds.KickSound);
         var dust = Instantiate(DustEffect, DustPosition.position, DustPosition.rotation);
         Destroy(dust, 2f);
         _shoot.ShootBall();
-    }
-
-    // The arena's match sound bank carries the kick sound when the app's own sound player is absent.
-    static void PlayKickSound()
-    {
-        if (SoundManager.share) SoundManager.share.playSoundSFX(SOUND_NAME.Shoot);
     }
 }

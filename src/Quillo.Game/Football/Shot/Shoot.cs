@@ -326,6 +326,10 @@ public class Shoot : Behaviour
         _isShoot = false;
         _isShooting = true;
         _canControlBall = true;
+        // A turn starts Ready: a force window still open from a kick less than half a second ago would
+        // drag the newly placed ball toward the old aim point.
+        CanShoot = false;
+        CancelInvoke(nameof(DisableForce));
 
         _ball.velocity = Vector3.Zero;
         _ball.angularVelocity = Vector3.Zero;
@@ -341,7 +345,11 @@ public class Shoot : Behaviour
 
         float r = Random.Range(ballDistanceFromPlayerMin, ballDistanceFromPlayerMax);
         Vector3 kicker = _player.position, ahead = _player.forward;
-        _ball.transform.position = new Vector3(kicker.X + r * ahead.X + 0.5f, 0.16f, kicker.Z + r * ahead.Z);
+        // Through the body, so the physics world moves the ball now and not wherever it was flying.
+        _ball.rotation = _ball.transform.rotation;
+        _ball.position = new Vector3(kicker.X + r * ahead.X + 0.5f, 0.16f, kicker.Z + r * ahead.Z);
+        _ball.velocity = Vector3.Zero;
+        _ball.angularVelocity = Vector3.Zero;
 
         Vector3 marker = _ballTarget.position;
         _ballTarget.position = new Vector3(0f, marker.Y, marker.Z);

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Quillo.Core;
+using Quillo.Game;
+
+namespace Quillo.Bench;
+
+/// <summary>
+/// Switches between the game's scenes again and again (each switch: unload, build, first frame) and prints
+/// the time per switch and the managed memory before and after, to show that loads do not leak; when they
+/// do, it names the class-wide fields from which destroyed objects are still reachable.
+/// Arguments: [SWITCHES] [SCENE ...] (default: 200 switches over every scene).
+/// </summary>
+public static class SceneSwitchBench
+{
+    public static void Run(string[] args)
+    {
+        int switches = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;
+        using var host = new HeadlessHost(null, GameSetup.Install);
+        var source = (SceneFileSource)host.Engine.SceneSource;
+        var scenes = args.Skip(1).ToArray();
+        if (scenes.Length == 0) scenes = source.SceneNames.ToArray();
+        Log.EchoToStandardError = false;
+
+        foreach (var s in scenes) { host.Load(s); host.RunFrames(2); } // first reads, caches, JIT
+        var firstObjects = host.Engine.Scenes.AllObjects().Select(o => new WeakReference(o)).ToList();
+        long memoryBefore = SettledMemory();
+        var times = new List<double>();
+        var perScene = scenes.ToDictionary(s => s, _ => 0.0);
+        for (int i = 0; i < switches; i++)
+        {
+            var scene = scenes[i % scenes.Length];
+            var clock = Stopwatch.StartNew();
+            host.Load(scene);
+            host.RunFrames(1);
+            clock.Stop();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            perScene[scene] = Math.Max(perScene[scene], clock.Elapsed.TotalMilliseconds);
+        }
+        long memoryAfter = SettledMemory();
+        times.Sort();
+        Console.WriteLine($"switches: {switches} over {scenes.Length} scenes");
+        Console.WriteLine($"ms per switch (load + first frame): median {times[times.Count / 2]:F1}, 95th {times[(int)(times.Count * 0.95)]:F1}, max {times[^1]:F1}");
+        foreach (var (scene, worst) in perScene) Console.WriteLine($"  {scene}: worst {worst:F1} ms");
+        Console.WriteLine($"managed memory: {memoryBefore / 1024 / 1024.0:F1} MB before, {memoryAfter / 1024 / 1024.0:F1} MB after");
+        Console.WriteLine($"objects of the first measured scene still in memory: {firstObjects.Count(w => w.IsAlive)} of {firstObjects.Count}");
+        foreach (var holder in DestroyedObjectHolders.Find()) Console.WriteLine($"  destroyed objects reachable from {holder}");
+    }
+
+    static long SettledMemory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(true);
+    }
+}
