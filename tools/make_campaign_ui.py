@@ -77,8 +77,8 @@ def panel(name, title, ribbon, subtitle, body, buttons):
 def coins_row(label, y):
     return o("CoinsWon", [rt((0.5,1),None,(0.5,0.5),(0,y),(360,90))], [
         o("Glow", [rt((0.5,0.5),None,(0.5,0.5),(0,0),(340,84)), fix(img("#0d1528", ROUND, True, False))]),
-        o("Coin", [rt((0.5,0.5),None,(0.5,0.5),(-80,0),(68,68)), fix(img("#ffffff", COIN, False, False))]),
-        o("Amount", [rt((0.5,0.5),None,(0.5,0.5),(30,0),(200,80)), text(label, 56, "#ffd84a", True, "MiddleLeft")]),
+        o("Coin", [rt((0.5,0.5),None,(0.5,0.5),(-92,0),(68,68)), fix(img("#ffffff", COIN, False, False))]),
+        o("Amount", [rt((0.5,0.5),None,(0.5,0.5),(48,0),(190,80)), text(label, 56, "#ffd84a", True, "MiddleLeft")]),
     ])
 
 GREEN, ORANGE, BLUE, RED = "#37b34a", "#f08a1c", "#2f7fe0", "#d8383a"
@@ -169,7 +169,7 @@ topbar = o("TopBar", [{"type": "Canvas", "sortingOrder": 20}, {"type": "CanvasSc
     ]),
     o("CoinFly", [rt((0.5,0.5),None,(0.5,0.5),(0,0),(10,10)),
         {"type": "CashAnimManager", "animatedCoinPrefab": {"template": "FlyingCoin"}, "target": {"ref": "TopBar/Money/Icon"},
-         "maxCoins": 24, "minAnimDuration": 0.6, "maxAnimDuration": 1.3, "easeType": "InOutQuad", "spread": 140}]),
+         "maxCoins": 24, "minAnimDuration": 0.7, "maxAnimDuration": 1.6, "easeType": "InOutQuad", "spread": 140}]),
 ])
 
 confetti = lambda name, color, x: o(name, [{"type": "ParticleSystem", "loop": False, "duration": 2.5, "startLifetime": 2.6,

@@ -129,17 +129,26 @@ public class CoinsAndScoreTests
     }
 
     [Fact]
-    public void Coins_fly_to_the_money_display()
+    public void Coins_start_spread_around_the_middle_and_fly_to_the_money_display()
     {
         using var arena = new CampaignArena();
         arena.Visit("Theme3");
         var cash = CashAnimManager.instance;
-        cash.AddCoins(System.Numerics.Vector3.Zero, 3);
+        cash.AddCoins(System.Numerics.Vector3.Zero, 8);
         var coins = cash.transform.GetChildren().Where(t => t.gameObject.activeSelf).ToList();
-        arena.Host.RunSeconds(cash.minAnimDuration * 0.98f);
+        arena.Host.RunFrames(1);
+        var xs = coins.Select(c => c.position.X).ToList();
+        Assert.True(xs.Max() - xs.Min() > 40f, "the coins start spread sideways: " + string.Join(", ", xs));
+        Assert.All(coins, c => Assert.InRange(c.position.X, 640f - cash.spread - 30f, 640f + cash.spread + 30f));
+
         var target = cash.target.position;
-        Assert.All(coins, c => Assert.True(System.Numerics.Vector3.Distance(c.position, target) < 400f));
         Assert.True(target.X > 900f && target.Y > 600f, $"the money display sits at the top right, not at {target}");
+        float before = coins.Average(c => System.Numerics.Vector3.Distance(c.position, target));
+        arena.Host.RunSeconds(cash.minAnimDuration * 0.8f);
+        float after = coins.Average(c => System.Numerics.Vector3.Distance(c.position, target));
+        Assert.True(after < before * 0.5f, $"the coins close in on the display ({before} -> {after})");
+        arena.Host.RunSeconds(cash.maxAnimDuration);
+        Assert.Equal(8, cash.Coins);
     }
 
     [Fact]

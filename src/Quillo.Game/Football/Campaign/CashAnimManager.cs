@@ -64,7 +64,11 @@ public class CashAnimManager : Behaviour
     void FlyCoin(GameObject coin, Vector3 from)
     {
         coin.SetActive(true);
-        coin.transform.localPosition = new Vector3(from.X + Random.Range(-spread, spread), from.Y, from.Z);
+        var start = new Vector3(from.X + Random.Range(-spread, spread), from.Y, from.Z);
+        coin.transform.localPosition = start;
+        // An interface picture is placed by its layout, which would put it back on its anchors before it flies.
+        var rect = coin.GetComponent<RectTransform>();
+        if (rect != null) rect.anchoredPosition = new Vector2(start.X, start.Y);
         float duration = Random.Range(minAnimDuration, maxAnimDuration);
         Tween.Move(coin.transform, targetPosition, duration)
             .SetEase(easeType)
