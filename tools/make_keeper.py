@@ -13,6 +13,7 @@ SCENES = os.path.join(ROOT, "scenes")
 MINE = ["GoalKeeper", "GoalKeeperClone", "Defenders", "Wall", "WallControls"]
 LEVELS = range(14)
 POOL = 7
+KEEPER_Z = -0.15
 
 
 def keeper_objects():
@@ -24,7 +25,9 @@ def keeper_objects():
          # hands reach over the save's normalised time, and by the ball's distance from the goal plane
          "zentroFreeHitWeight": [[0, 0, 0, 0], [0.2, 0.3], [0.42, 1, 0, 0], [1, 1, 0, 0]],
          "distanceWeight": [[0, 1, 0, 0], [3, 1, 0, 0], [8, 0.3], [15, 0, 0, 0]],
-         "_matGK": {"material": "KeeperShirt"}},
+         "_matGK": {"material": "KeeperShirt"},
+         # near the line, so the hands reach for the crossing point in front of the body, not behind it
+         "_goalKeeperZ": KEEPER_Z},
         {"type": "GoalKeeperLevel",
          "_animatorControllers": ["GoalKeeper/Keeper_%d" % l for l in LEVELS],
          "_animatorControllerClones": ["GoalKeeper/Clone_%d" % l for l in LEVELS],
@@ -39,8 +42,8 @@ def keeper_objects():
         {"type": "GoalKeeperClone"},
     ]
     return [
-        {"name": "GoalKeeper", "position": [0, 0, -0.5], "rotation": [0, 180, 0], "components": keeper},
-        {"name": "GoalKeeperClone", "position": [0, 0, -0.5], "rotation": [0, 180, 0], "components": clone},
+        {"name": "GoalKeeper", "position": [0, 0, KEEPER_Z], "rotation": [0, 180, 0], "components": keeper},
+        {"name": "GoalKeeperClone", "position": [0, 0, KEEPER_Z], "rotation": [0, 180, 0], "components": clone},
     ]
 
 
@@ -143,7 +146,7 @@ def write_keeper_lab():
                   {"name": "Label", "components": [{"type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "anchoredPosition": [18, 0], "sizeDelta": [-36, 0]},
                                                     {"type": "Text", "text": label, "fontSize": 17, "color": "#ffffff", "alignment": "MiddleLeft"}]}]}
     lab = "KeeperLab"
-    panel = {"name": "Panel", "components": [rt(0, 1, 12, -12, 268, 470, [0, 1]), {"type": "Image", "color": "#101820c0"},
+    panel = {"name": "Panel", "components": [rt(0, 1, 12, -12, 268, 506, [0, 1]), {"type": "Image", "color": "#101820c0"},
              {"type": "GKDebug", "_sliderPredictFactor": {"ref": P + "PredictSlider"}, "_textPredictFactor": {"ref": P + "PredictValue"},
               "_sliderLevel": {"ref": P + "LevelSlider"}, "_textLevel": {"ref": P + "LevelValue"}}],
       "children": [
@@ -160,12 +163,13 @@ def write_keeper_lab():
         toggle("WallKick", 14, -214, "Wall kick", lab, "OnToggle_WallKick"),
         toggle("HumanKeeper", 14, -250, "Human keeper", "KeeperLab/Canvas/Panel", "OnToggle_HumanKeeper"),
         toggle("BackCamera", 14, -286, "Back camera", lab, "OnToggle_BackCamera"),
-        text("MoveLabel", 14, -326, 240, 22, "Move the human keeper"),
-        button("MoveLeft", 14, -356, 116, "Left", None, None, {"type": "GoalKeeperMoveButton", "_move": -1}),
-        button("MoveRight", 138, -356, 116, "Right", None, None, {"type": "GoalKeeperMoveButton", "_move": 1}),
-        text("Hint", 14, -404, 240, 50, "Kicks from 20 m; the sliders tune how early and how well the keeper dives.", 14, "UpperLeft", "#c0c8d0"),
+        toggle("FreezeOnTouch", 14, -322, "Freeze at the touch", lab, "OnToggle_FreezeOnTouch", on=True),
+        text("MoveLabel", 14, -362, 240, 22, "Move the human keeper"),
+        button("MoveLeft", 14, -392, 116, "Left", None, None, {"type": "GoalKeeperMoveButton", "_move": -1}),
+        button("MoveRight", 138, -392, 116, "Right", None, None, {"type": "GoalKeeperMoveButton", "_move": 1}),
+        text("Hint", 14, -440, 240, 50, "Kicks from 20 m; the sliders tune how early and how well the keeper dives.", 14, "UpperLeft", "#c0c8d0"),
       ]}
-    scene = {"objects": [{"name": lab, "components": [{"type": "KeeperLabShots", "_panel": {"ref": "KeeperLab/Canvas/Panel"}}],
+    scene = {"objects": [{"name": lab, "components": [{"type": "KeeperLabShots", "_panel": {"ref": "KeeperLab/Canvas/Panel"}, "_freezeOnTouch": True}],
                           "children": [{"name": "Canvas", "components": [{"type": "Canvas", "sortingOrder": 10}, {"type": "CanvasScaler"}], "children": [panel]}]}]}
     with open(os.path.join(SCENES, "KeeperLab.json"), "w") as f:
         f.write(json.dumps(scene, indent=1, ensure_ascii=False))

@@ -7,12 +7,14 @@ namespace Quillo.Bench;
 
 /// <summary>
 /// How often the keeper saves: seeded kicks from spread spots at spread points of the goal mouth, each in a
-/// fresh "Theme1" with the keeper at its default level, counted by the zone aimed at.
+/// fresh "Theme1" with the keeper at its default level, counted by the zone where the ball would cross the
+/// goal line (centre: within 1.2 of the middle; top corners: 2.4 or more out and 1.7 or more up; sides:
+/// the rest of the mouth), and separately the shots that come straight at the keeper.
 /// Arguments: [shots (200)] [seed (1)] [level (default: the arena's)].
 /// </summary>
 public static class KeeperBalanceBench
 {
-    enum Zone { Centre, Sides, TopCorners }
+    enum Zone { Centre, Sides, TopCorners, OffTarget }
 
     sealed class Tally
     {
@@ -28,28 +30,43 @@ public static class KeeperBalanceBench
         Log.EchoToStandardError = false;
         var rng = new System.Random(seed);
         var tallies = Enum.GetValues<Zone>().ToDictionary(z => z, _ => new Tally());
+        var atKeeper = new Tally();
         for (int i = 0; i < shots; i++)
         {
-            var zone = (Zone)(i % 3);
             var spot = new Vector2(Range(rng, -12f, 12f), Range(rng, -28f, -14f));
-            var aim = AimIn(zone, rng);
-            var outcome = Kick(seed * 1000 + i, spot, aim, level);
-            var t = tallies[zone];
-            t.Shots++;
-            if (outcome == Outcome.Goal) t.Goals++;
-            else if (outcome == Outcome.Saved) t.Saves++;
-            else t.Wide++;
+            var aim = AimIn((Zone)(i % 3), rng);
+            var (outcome, crossing, keeperX) = Kick(seed * 1000 + i, spot, aim, level);
+            var zone = ZoneOf(crossing);
+            Count(tallies[zone], outcome);
+            if (zone != Zone.OffTarget && MathF.Abs(crossing.X - keeperX) < 0.5f && crossing.Y < 1.8f) Count(atKeeper, outcome);
         }
         Console.WriteLine($"shots: {shots}, seed: {seed}, keeper level: {(level?.ToString() ?? "default (13)")}");
         Console.WriteLine("zone         shots  goals  saved  wide   save rate (of shots on target)");
         foreach (var (zone, t) in tallies)
             Console.WriteLine($"{zone,-12} {t.Shots,5}  {t.Goals,5}  {t.Saves,5}  {t.Wide,4}   {Rate(t.Saves, t.OnTarget)}");
+        Console.WriteLine($"{"at keeper",-12} {atKeeper.Shots,5}  {atKeeper.Goals,5}  {atKeeper.Saves,5}  {atKeeper.Wide,4}   {Rate(atKeeper.Saves, atKeeper.OnTarget)}   (within 0.5 of where it stood, below 1.8)");
         var all = new Tally
         {
             Shots = tallies.Values.Sum(t => t.Shots), Goals = tallies.Values.Sum(t => t.Goals),
             Saves = tallies.Values.Sum(t => t.Saves), Wide = tallies.Values.Sum(t => t.Wide),
         };
         Console.WriteLine($"{"all",-12} {all.Shots,5}  {all.Goals,5}  {all.Saves,5}  {all.Wide,4}   {Rate(all.Saves, all.OnTarget)}");
+    }
+
+    static void Count(Tally t, Outcome outcome)
+    {
+        t.Shots++;
+        if (outcome == Outcome.Goal) t.Goals++;
+        else if (outcome == Outcome.Saved) t.Saves++;
+        else t.Wide++;
+    }
+
+    static Zone ZoneOf(Vector3 c)
+    {
+        float x = MathF.Abs(c.X);
+        if (x >= 3.66f || c.Y >= 2.44f || c.Y <= 0f) return Zone.OffTarget;
+        if (x <= 1.2f) return Zone.Centre;
+        return x >= 2.4f && c.Y >= 1.7f ? Zone.TopCorners : Zone.Sides;
     }
 
     static string Rate(int saves, int onTarget) => onTarget == 0 ? "-" : $"{100.0 * saves / onTarget:F0} % ({saves}/{onTarget})";
@@ -72,7 +89,7 @@ public static class KeeperBalanceBench
     internal enum Outcome { Goal, Saved, Wide }
 
     /// <summary>One kick in a fresh arena: a goal, a save (the keeper touched a ball that did not go in), or wide.</summary>
-    internal static Outcome Kick(int seed, Vector2 spot, Vector3 aim, int? level)
+    internal static (Outcome outcome, Vector3 crossing, float keeperX) Kick(int seed, Vector2 spot, Vector3 aim, int? level)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = seed }, GameSetup.Install);
         host.Load("Theme1");
@@ -95,7 +112,8 @@ public static class KeeperBalanceBench
         GoalDetermine.share.reset();
         CameraManager.share.reset();
         host.RunFrames(3);
-        if (!ShotAiming.KickAt(Shoot.share, aim, out var predicted)) return Outcome.Wide;
+        float keeperX = GoalKeeper.share.transform.position.X;
+        if (!ShotAiming.KickAt(Shoot.share, aim, out var predicted)) return (Outcome.Wide, new Vector3(99f, 0f, 0f), keeperX);
         Vector3 crossed = default;
         host.RunUntil(() =>
         {
@@ -105,7 +123,7 @@ public static class KeeperBalanceBench
         }, 600);
         if (Trace)
             Console.WriteLine($"  spot {spot} aim {aim} predicted {predicted} crossed {crossed} -> goal {goal} touched {touched} keeper {GoalKeeper.share.transform.position}");
-        if (goal == true) return Outcome.Goal;
-        return touched ? Outcome.Saved : Outcome.Wide;
+        var outcome = goal == true ? Outcome.Goal : touched ? Outcome.Saved : Outcome.Wide;
+        return (outcome, predicted, keeperX);
     }
 }

@@ -42,11 +42,11 @@ public class GoalKeeperTests
     public void A_ball_nearer_the_goal_than_the_keeper_line_takes_the_keeper_onto_the_ball()
     {
         using var arena = KeeperArena.Open();
-        arena.Throw(new Vector3(1.5f, 0.16f, -0.2f), Vector3.Zero, kinematic: true);
+        arena.Throw(new Vector3(1.5f, 0.16f, Keeper._goalKeeperZ + 0.1f), Vector3.Zero, kinematic: true);
         Keeper.reset();
         var k = Keeper.transform.position;
         Assert.Equal(1.5f, k.X, 4);
-        Assert.Equal(-0.2f, k.Z, 4);
+        Assert.Equal(Keeper._goalKeeperZ + 0.1f, k.Z, 4);
     }
 
     [Theory]

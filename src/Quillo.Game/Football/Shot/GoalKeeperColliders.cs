@@ -10,13 +10,13 @@ namespace Quillo.Game.Football.Shot;
 public class GoalKeeperColliders : Behaviour
 {
     public GoalKeeper _keeper;
-    public float _bodyRadius = 0.17f;
+    public float _bodyRadius = 0.19f;
     public float _headRadius = 0.12f;
     public float _armRadius = 0.06f;
-    public float _handRadius = 0.075f;
+    public float _handRadius = 0.09f;
     public float _handLength = 0.2f;
     public float _legRadius = 0.08f;
-    public float _bounciness = 0.3f;
+    public float _bounciness = 0.6f;
     /// <summary>The tag of the bone objects: the shot treats a touch of the keeper like one of a player.</summary>
     public string _partTag = "Player";
 

@@ -16,24 +16,56 @@ public class KeeperLabShots : Behaviour
     public Vector2 _spot = new(0f, -20f);
     public Vector3 _centreAim = new(0f, 1.1f, 0f);
     public Vector3 _sideAim = new(-2.4f, 0.5f, 0f);
-    public Vector3 _cornerAim = new(3.2f, 2.15f, 0f);
+    public Vector3 _cornerAim = new(2.8f, 2.0f, 0f);
     /// <summary>Kick this many seconds after the press (0: no kick by itself).</summary>
     public float _autoKickAfter;
     public int _autoKickZone;
     public bool _wallKick;
+    /// <summary>Arena objects the lab switches off: the campaign's panels and the level layouts' props.</summary>
+    public string[] _hideInArena = { "Campaign", "Layouts" };
+    /// <summary>Stops the game at the keeper's first touch, to look at the save.</summary>
+    public bool _freezeOnTouch;
 
     protected override void Awake()
     {
         if (_panel != null) _panel.SetActive(false);
         SceneManager.sceneLoaded += OnArenaLoaded;
+        GoalKeeper.EventBallHitGK += OnKeeperTouch;
         SceneManager.LoadScene(_arena, LoadSceneMode.Additive);
     }
 
-    protected override void OnDestroy() => SceneManager.sceneLoaded -= OnArenaLoaded;
+    protected override void OnDestroy()
+    {
+        SceneManager.sceneLoaded -= OnArenaLoaded;
+        GoalKeeper.EventBallHitGK -= OnKeeperTouch;
+    }
+
+    [NonSerialized] bool _freezePending;
+
+    // Slow motion sets the time scale in every physics step, so the freeze waits for the end of the frame.
+    void OnKeeperTouch() => _freezePending = _freezeOnTouch;
+
+    protected override void LateUpdate()
+    {
+        if (!_freezePending) return;
+        _freezePending = false;
+        Time.timeScale = 0f;
+    }
+
+    public void OnToggle_FreezeOnTouch(bool freeze)
+    {
+        _freezeOnTouch = freeze;
+        if (!freeze) Time.timeScale = 1f;
+    }
 
     void OnArenaLoaded(Scene scene, LoadSceneMode mode)
     {
         if (scene.name != _arena) return;
+        foreach (var name in _hideInArena) GameObject.Find(name)?.SetActive(false);
+        // The keeper stands in the lab whatever layout the arena drew.
+        if (GoalKeeper.share != null) GoalKeeper.share.gameObject.SetActive(true);
+        if (GoalKeeperClone.share != null) GoalKeeperClone.share.gameObject.SetActive(true);
+        if (Wall.share != null) Wall.share.IsWall = false;
         if (_panel != null) _panel.SetActive(true);
         if (_autoKickAfter > 0f) StartCoroutine(TurnAndKick(AimOf(_autoKickZone), _autoKickAfter));
     }
@@ -56,6 +88,7 @@ public class KeeperLabShots : Behaviour
 
     IEnumerator TurnAndKick(Vector3 aim, float after)
     {
+        Time.timeScale = 1f;
         NewTurn();
         yield return new WaitForSeconds(after);
         ShotAiming.KickAt(Shoot.share, aim);
@@ -73,7 +106,7 @@ public class KeeperLabShots : Behaviour
         if (wall != null)
         {
             wall.IsWall = _wallKick;
-            wall.setWall(Shoot.share._ball.position);
+            wall.setWall(Shoot.share.transform.position);
         }
         CameraManager.share.reset();
     }

@@ -19,21 +19,54 @@ internal static class ShotAiming
 
     public static bool KickAt(Shoot shoot, Vector3 target, out Vector3 predictedCrossing)
     {
-        predictedCrossing = default;
-        var cam = shoot._mainCam;
-        Vector3 screen = cam.WorldToScreenPoint(target);
-        var ray = cam.ScreenPointToRay(new Vector3(screen.X, screen.Y, 0f));
-        if (!Physics.Raycast(ray, out var hit, 100f, Layers.DefaultRaycastLayers) || hit.collider.gameObject.CompareTag("Ball"))
-            return false;
+        if (!Plan(shoot, target, out var screen, out var hit, out float lift, out predictedCrossing)) return false;
+        Kick(shoot, screen, hit, lift);
+        return true;
+    }
 
-        float lift = LiftFor(shoot, hit.point, target.Y, out predictedCrossing);
+    /// <summary>
+    /// Kicks so that the ball crosses the goal line at the point (as near as the aim allows): the finger is
+    /// moved sideways until the predicted crossing comes onto it.
+    /// </summary>
+    public static bool KickThrough(Shoot shoot, Vector3 crossing, out Vector3 predictedCrossing)
+    {
+        Vector3 aim = crossing;
+        predictedCrossing = default;
+        Vector3 screen = default;
+        RaycastHit hit = default;
+        float lift = 0f;
+        for (int i = 0; i < 6; i++)
+        {
+            if (!Plan(shoot, aim, out screen, out hit, out lift, out predictedCrossing)) return false;
+            float miss = crossing.X - predictedCrossing.X;
+            if (MathF.Abs(miss) < 0.02f) break;
+            aim.X += miss * 0.8f;
+        }
+        Kick(shoot, screen, hit, lift);
+        return true;
+    }
+
+    static bool Plan(Shoot shoot, Vector3 target, out Vector3 screen, out RaycastHit hit, out float lift, out Vector3 crossing)
+    {
+        lift = 0f;
+        crossing = default;
+        var cam = shoot._mainCam;
+        screen = cam.WorldToScreenPoint(target);
+        var ray = cam.ScreenPointToRay(new Vector3(screen.X, screen.Y, 0f));
+        if (!Physics.Raycast(ray, out hit, 100f, Layers.DefaultRaycastLayers) || hit.collider.gameObject.CompareTag("Ball"))
+            return false;
+        lift = LiftFor(shoot, hit.point, target.Y, out crossing);
+        return true;
+    }
+
+    static void Kick(Shoot shoot, Vector3 screen, RaycastHit hit, float lift)
+    {
         shoot._hit = hit;
         shoot._isShoot = true;
         shoot._curPos = new Vector3(screen.X, screen.Y, 0f);
         shoot._prePos = shoot._curPos;
         shoot.beginPos = shoot._curPos - new Vector3(0f, lift / shoot.factorUp, 0f);
         shoot.ShootBall();
-        return true;
     }
 
     static float LiftFor(Shoot shoot, Vector3 aim, float height, out Vector3 crossing)
