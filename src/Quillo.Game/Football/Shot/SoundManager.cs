@@ -59,6 +59,14 @@ public class SoundManager : Behaviour
     {
         _backUpStateSFX = isSFXOn;
         _backUpStateBG = isBGMusicOn;
+        PrewarmEffects();
+    }
+
+    // The effects are generated on first load; making them here keeps that work (megabytes of samples) out of
+    // the frame of the kick or the verdict that first plays them.
+    static void PrewarmEffects()
+    {
+        for (var type = SOUND_NAME.Shoot; type <= SOUND_NAME.Ball_Hit_Goal_Extra; type++) getSound(type);
     }
 
     public static string PathOf(SOUND_NAME type) => type switch
