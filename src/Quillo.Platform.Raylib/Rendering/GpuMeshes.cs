@@ -50,14 +50,29 @@ internal static class GpuMeshes
     internal static unsafe void Draw(Entry e, int subMesh)
     {
         if (subMesh >= e.SubMeshCount.Length || e.SubMeshCount[subMesh] == 0) return;
-        Rlgl.EnableVertexArray(e.Vao);
+        if (_bound != e.Vao)
+        {
+            Rlgl.EnableVertexArray(e.Vao);
+            _bound = e.Vao;
+        }
         if (e.Indexed) Rlgl.DrawVertexArrayElements(e.SubMeshStart[subMesh], e.SubMeshCount[subMesh], null);
         else Rlgl.DrawVertexArray(e.SubMeshStart[subMesh], e.SubMeshCount[subMesh]);
+    }
+
+    // The vertex array stays bound between draws of the same mesh (sub-meshes, repeated parts); whoever
+    // draws anything else through raylib's batch unbinds it first.
+    static uint _bound;
+
+    internal static void Unbind()
+    {
+        if (_bound == 0) return;
         Rlgl.DisableVertexArray();
+        _bound = 0;
     }
 
     static unsafe void Upload(Mesh mesh, Entry e)
     {
+        Unbind();
         int n = mesh.vertexCount;
         int subs = mesh.subMeshCount;
         int totalIndices = 0;
@@ -148,6 +163,7 @@ internal static class GpuMeshes
     static void Release(Entry e)
     {
         if (e.Vao == 0) return;
+        if (_bound == e.Vao) Unbind();
         Rlgl.UnloadVertexArray(e.Vao);
         Rlgl.UnloadVertexBuffer(e.PosVbo);
         Rlgl.UnloadVertexBuffer(e.UvVbo);

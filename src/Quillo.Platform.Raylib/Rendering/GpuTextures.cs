@@ -27,6 +27,9 @@ internal static class GpuTextures
     static readonly Dictionary<Quillo.Core.RenderTexture, int> TargetVersions = new(ReferenceEqualityComparer.Instance);
     static uint _white;
 
+    /// <summary>Counts uploads and new targets: each one leaves another texture bound than the caller's.</summary>
+    internal static int Uploads { get; private set; }
+
     /// <summary>A 1×1 white texture for untextured drawing.</summary>
     internal static uint White
     {
@@ -65,6 +68,7 @@ internal static class GpuTextures
             Uploaded.Add((new WeakReference<CoreTexture>(t), e));
         }
         if (e.Version == t.Version) return e.Id;
+        Uploads++;
         var data = t.GetRawData();
         fixed (byte* p = data)
         {
@@ -105,6 +109,7 @@ internal static class GpuTextures
     internal static RenderTexture2D TargetOf(Quillo.Core.RenderTexture rt)
     {
         if (Targets.TryGetValue(rt, out var target) && TargetVersions[rt] == rt.Version) return target;
+        Uploads++;
         if (target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(target);
         target = Raylib_cs.Raylib.LoadRenderTexture(rt.width, rt.height);
         ApplySampling(target.Texture.Id, rt);

@@ -27,6 +27,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     readonly Dictionary<Camera, CoreRenderTexture> _effectSources = new(ReferenceEqualityComparer.Instance);
     Camera3D _dummy = new() { Position = new Vector3(0, 0, -1), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
     bool _shaderBound;
+    uint _boundTexture = uint.MaxValue;
     BlendMode _blend = BlendMode.Alpha;
     Matrix4x4 _viewProjection;
     Vector3 _eye;
@@ -221,10 +222,16 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
 
     static Vector4 UvTransform(Material m) => new(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
 
-    static void BindTexture(Quillo.Core.Texture t)
+    // While our program is bound nothing else binds textures, so one already bound is not bound again.
+    void BindTexture(Quillo.Core.Texture t)
     {
+        int uploads = GpuTextures.Uploads;
+        uint id = GpuTextures.IdOf(t);
+        if (uploads != GpuTextures.Uploads) _boundTexture = uint.MaxValue;
+        if (id == _boundTexture) return;
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(GpuTextures.IdOf(t));
+        Rlgl.EnableTexture(id);
+        _boundTexture = id;
     }
 
     void BeginShader()
@@ -234,11 +241,13 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         _shader.Bind();
         _shader.SetViewProjection(_viewProjection);
         _shaderBound = true;
+        _boundTexture = uint.MaxValue;
     }
 
     void EndShader()
     {
         if (!_shaderBound) return;
+        GpuMeshes.Unbind();
         _shader.Unbind();
         _shaderBound = false;
     }

@@ -112,19 +112,52 @@ void main() {
 
     public unsafe void SetScene(Vector3 eye, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector4 fog, Vector3 fogColor)
     {
-        Vec3(_eye, eye); Vec3(_lightDirection, lightDirection); Vec3(_lightColor, lightColor);
-        Vec3(_ambient, ambient); Vec4(_fog, fog); Vec3(_fogColor, fogColor);
+        Vec3(_eye, eye, ref _lastEye); Vec3(_lightDirection, lightDirection, ref _lastLightDirection);
+        Vec3(_lightColor, lightColor, ref _lastLightColor); Vec3(_ambient, ambient, ref _lastAmbient);
+        Vec4(_fog, fog, ref _lastFog); Vec3(_fogColor, fogColor, ref _lastFogColor);
+        if (_textureUnitSet) return;
         int unit = 0;
         Rlgl.SetUniform(_texture, &unit, (int)ShaderUniformDataType.Int, 1);
+        _textureUnitSet = true;
     }
 
     public void SetSurface(Vector4 color, Vector3 emission, Vector4 uvTransform, bool lit, bool additive, bool opaque, float specular)
     {
-        Vec4(_color, color);
-        Vec3(_emission, emission);
-        Vec4(_uvTransform, uvTransform);
-        Vec3(_mode, new Vector3(lit ? 1f : 0f, additive ? 1f : 0f, opaque ? 1f : 0f));
-        Float(_specular, specular);
+        Vec4(_color, color, ref _lastColor);
+        Vec3(_emission, emission, ref _lastEmission);
+        Vec4(_uvTransform, uvTransform, ref _lastUvTransform);
+        Vec3(_mode, new Vector3(lit ? 1f : 0f, additive ? 1f : 0f, opaque ? 1f : 0f), ref _lastMode);
+        Float(_specular, specular, ref _lastSpecular);
+    }
+
+    // A program keeps its uniform values while others are bound, and only this class sets this program's:
+    // so a value already up need not go again (most neighbouring draws share their surface and all their scene).
+    // NaN never compares equal, so each first set goes up.
+    Vector3 _lastEye = new(float.NaN), _lastLightDirection = new(float.NaN), _lastLightColor = new(float.NaN);
+    Vector3 _lastAmbient = new(float.NaN), _lastFogColor = new(float.NaN), _lastEmission = new(float.NaN), _lastMode = new(float.NaN);
+    Vector4 _lastFog = new(float.NaN), _lastColor = new(float.NaN), _lastUvTransform = new(float.NaN);
+    float _lastSpecular = float.NaN;
+    bool _textureUnitSet;
+
+    static void Float(int loc, float v, ref float last)
+    {
+        if (v == last) return;
+        last = v;
+        Float(loc, v);
+    }
+
+    static void Vec3(int loc, Vector3 v, ref Vector3 last)
+    {
+        if (v == last) return;
+        last = v;
+        Vec3(loc, v);
+    }
+
+    static void Vec4(int loc, Vector4 v, ref Vector4 last)
+    {
+        if (v == last) return;
+        last = v;
+        Vec4(loc, v);
     }
 
     static unsafe void Float(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
