@@ -22,6 +22,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
 
     readonly SurfaceShader _shader = new();
     readonly EffectDrawer _effects = new();
+    readonly MeshDetail _detail = new();
     readonly List<Camera> _cameras = new();
     readonly DrawList _drawList = new();
     readonly Dictionary<Camera, CoreRenderTexture> _effectSources = new(ReferenceEqualityComparer.Instance);
@@ -92,6 +93,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         var px = target != null && ReferenceEquals(target, cam.targetTexture) ? cam.pixelRect : (toTexture ? new Rect(0, 0, target.width, target.height) : cam.pixelRect);
         int vx = (int)px.x, vy = (int)px.y, vw = (int)MathF.Round(px.width), vh = (int)MathF.Round(px.height);
         Rlgl.Viewport(vx, vy, vw, vh);
+        _detail.BeginCamera(cam, vh);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(vx, vy, vw, vh);
         Clear(cam);
@@ -211,12 +213,13 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         var c = m.color;
         if (m.HasProperty("_TintColor") && kind == ShaderKind.Additive) c = m.GetColor("_TintColor") * 2f;
         var e = m.HasProperty("_EmissionColor") ? m.GetColor("_EmissionColor") : CoreColor.Black;
-        _shader.SetModel(mr.transform.localToWorldMatrix);
+        var model = mr.transform.localToWorldMatrix;
+        _shader.SetModel(model);
         _shader.SetSurface(c.ToVector4(), new Vector3(e.r, e.g, e.b), UvTransform(m),
             kind is ShaderKind.Lit or ShaderKind.LitTransparent, kind == ShaderKind.Additive, !m.IsTransparent,
             m.HasProperty("_Glossiness") ? m.GetFloat("_Glossiness") : 0.08f);
         BindTexture(m.mainTexture);
-        GpuMeshes.Draw(GpuMeshes.Get(mr.mesh), subMesh);
+        GpuMeshes.Draw(GpuMeshes.Get(_detail.Choose(mr.mesh, model, _eye)), subMesh);
         if (doubleSided) Rlgl.EnableBackfaceCulling();
     }
 
