@@ -128,8 +128,8 @@ def winter():
     for side, x in (("L", -40), ("R", 40)):
         for i in range(8):
             kids.append(obj("Bank%s%d" % (side, i), mesh("sphere", "Snow"), pos=[x, 0, -2 - i * 7.5], scale=[1.8, 1.1, 7]))
-    kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 8, "startSpeed": 0.5,
-                                  "startSize": 0.14, "gravityModifier": 0.04, "rateOverTime": 420, "maxParticles": 2500,
+    kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 6, "startSpeed": 0.5,
+                                  "startSize": 0.16, "gravityModifier": 0.04, "rateOverTime": 160, "maxParticles": 1000,
                                   "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8",
                                   "material": {"material": "Flake"}}], pos=[0, 10, -14]))
     return obj("Winter", children=kids)
