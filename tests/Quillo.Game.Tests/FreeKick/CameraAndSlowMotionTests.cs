@@ -82,4 +82,23 @@ public class CameraAndSlowMotionTests
         Assert.Equal(new[] { 1f, 1f, 1f, 0.1f }, slowest);
         Assert.True(SlowMotion.share._slowMotionActive);
     }
+
+    [Fact]
+    public void The_back_view_shows_the_goal_camera_and_makes_the_keeper_see_through()
+    {
+        using var arena = new Theme1Arena();
+        var view = SwitchCamera.share;
+        view.OnToggle_BeGoalKeeper(true);
+        Assert.False(view.IsFront);
+        Assert.False(view._cameraFront.activeSelf);
+        Assert.True(view._cameraBack.activeSelf);
+        Assert.Equal("Transparent/Diffuse", view._matGK3.shader);
+        Assert.Equal(0.4f, view._matGK1.color.a, 4);
+
+        view.onValueChange_FrontCamera(true);
+        Assert.True(view._cameraFront.activeSelf);
+        Assert.False(view._cameraBack.activeSelf);
+        Assert.Equal("Diffuse", view._matGK3.shader);
+        Assert.Equal(1f, view._matGK2.color.a, 4);
+    }
 }

@@ -204,6 +204,31 @@ public class ShootTests
     }
 
     [Fact]
+    public void While_a_panel_covers_the_arena_touch_is_neither_enabled_nor_disabled()
+    {
+        using var arena = new Theme1Arena();
+        var flow = Quillo.Game.Football.Campaign.LevelManager.instance;
+        var shot = arena.Shot;
+
+        flow.Panels("SettingOpen"); // the settings panel: time keeps running
+        shot.enableTouch();
+        Assert.False(shot._enableTouch);
+
+        flow.Panels("SettingClose");
+        shot.enableTouch();
+        Assert.True(shot._enableTouch);
+        flow.Panels("SettingOpen");
+        shot.disableTouch();
+        arena.Host.RunFrames(2);
+        Assert.True(shot._enableTouch, "the disable asked for under the panel never happens");
+
+        flow.Panels("SettingClose");
+        shot.disableTouch();
+        arena.Host.RunFrames(1);
+        Assert.False(shot._enableTouch);
+    }
+
+    [Fact]
     public void In_the_tutorial_no_ray_is_cast_and_no_touch_is_read()
     {
         using var arena = new Theme1Arena();
