@@ -101,4 +101,27 @@ public class CameraAndSlowMotionTests
         Assert.Equal("Diffuse", view._matGK3.shader);
         Assert.Equal(1f, view._matGK2.color.a, 4);
     }
+
+    [Fact]
+    public void The_fly_in_starts_far_behind_and_ends_on_the_target_then_calls_back()
+    {
+        using var arena = new Theme1Arena();
+        var order = new List<string>();
+        CameraManager.EventBeginIntroMovement += () => order.Add("begin");
+        CameraManager.EventEndIntroMovement += () => order.Add("end");
+        var target = new GameObject("IntroEnd").transform;
+        target.position = new Vector3(4f, 2f, -20f);
+        target.rotation = VectorMath.Euler(8f, -10f, 0f);
+        var main = arena.MainCamera.transform;
+
+        CameraManager.share.introMovement(() => order.Add("callback"), target);
+        Assert.Equal(new[] { "begin" }, order);
+        Assert.Equal(new Vector3(0f, 1.5f, -60f), main.position);
+        arena.Host.RunSeconds(3f);
+        Assert.True(main.position.Z > -60f && main.position.Z < -20f, $"half way the camera is at {main.position}");
+        arena.Host.RunSeconds(3.2f);
+        Assert.Equal(new[] { "begin", "callback", "end" }, order);
+        Assert.True(Vector3.Distance(target.position, main.position) < 1e-3f);
+        Assert.True(VectorMath.Angle(target.rotation, main.rotation) < 0.1f);
+    }
 }
