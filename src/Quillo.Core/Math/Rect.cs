@@ -26,6 +26,14 @@ public struct Rect : IEquatable<Rect>
 
     public bool Overlaps(Rect o) => o.xMax > xMin && o.xMin < xMax && o.yMax > yMin && o.yMin < yMax;
 
+    /// <summary>The overlap of two rectangles (zero size when they do not meet).</summary>
+    public Rect Intersect(Rect o)
+    {
+        float x0 = MathF.Max(x, o.x), y0 = MathF.Max(y, o.y);
+        float x1 = MathF.Min(xMax, o.xMax), y1 = MathF.Min(yMax, o.yMax);
+        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
     public static bool operator ==(Rect a, Rect b) => a.Equals(b);
     public static bool operator !=(Rect a, Rect b) => !a.Equals(b);
     public bool Equals(Rect o) => x == o.x && y == o.y && width == o.width && height == o.height;

@@ -135,6 +135,8 @@ internal static class Cloner
                 var newList = (IList)Activator.CreateInstance(list.GetType());
                 foreach (var item in list) newList.Add(CopyValue(item, map, depth + 1));
                 return newList;
+            case IEnumerable items when IsGenericCollection(items.GetType()):
+                return CopyCollection(items, map, depth);
             default:
                 var type = value.GetType();
                 if (!IsGameData(type)) return value;
@@ -143,6 +145,37 @@ internal static class Cloner
                 foreach (var f in DataFieldsOf(type)) f.SetValue(nested, CopyValue(f.GetValue(value), map, depth + 1));
                 return nested;
         }
+    }
+
+    static readonly Type[] CollectionsRebuiltFromItems = { typeof(Queue<>), typeof(Stack<>), typeof(HashSet<>), typeof(LinkedList<>), typeof(SortedSet<>) };
+
+    static bool IsGenericCollection(Type t) => t.IsGenericType
+        && (Array.IndexOf(CollectionsRebuiltFromItems, t.GetGenericTypeDefinition()) >= 0 || t.GetGenericTypeDefinition() == typeof(Dictionary<,>));
+
+    /// <summary>
+    /// A copy gets its own queue, set or dictionary (a pool's queue shared with the template would collect
+    /// every copy's items), with references into the hierarchy mapped.
+    /// </summary>
+    static object CopyCollection(IEnumerable items, CloneMap map, int depth)
+    {
+        var type = items.GetType();
+        if (items is IDictionary dict)
+        {
+            var newDict = (IDictionary)Activator.CreateInstance(type);
+            foreach (DictionaryEntry e in dict) newDict[CopyValue(e.Key, map, depth + 1)] = CopyValue(e.Value, map, depth + 1);
+            return newDict;
+        }
+        var element = type.GetGenericArguments()[0];
+        var mapped = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element));
+        foreach (var item in items) mapped.Add(CopyValue(item, map, depth + 1));
+        // A stack enumerates from its top; rebuilding from that order would turn it upside down.
+        if (type.GetGenericTypeDefinition() == typeof(Stack<>))
+        {
+            var reversed = (IList)Activator.CreateInstance(mapped.GetType());
+            for (int i = mapped.Count - 1; i >= 0; i--) reversed.Add(mapped[i]);
+            mapped = reversed;
+        }
+        return Activator.CreateInstance(type, mapped);
     }
 
     /// <summary>Plain classes and structs of the game (a level's layout), or marked [Serializable] anywhere outside the framework.</summary>

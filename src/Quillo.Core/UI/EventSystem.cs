@@ -101,7 +101,7 @@ public sealed class EventSystem : EngineSystem
             while (i > 0 && Before(c, _sorted[i - 1])) i--;
             _sorted.Insert(i, c);
         }
-        var screen = new ScreenRect(0, 0, Screen.width, Screen.height);
+        var screen = new Rect(0, 0, Screen.width, Screen.height);
         foreach (var c in _sorted)
         {
             float scale = c.scaleFactor;
@@ -119,8 +119,8 @@ public sealed class EventSystem : EngineSystem
         return false;
     }
 
-    void Walk(Transform t, ScreenRect parentRect, float parentScale, float alpha, bool interactable, bool blocks,
-        ScreenRect clip, bool clipped, bool isRoot = false)
+    void Walk(Transform t, Rect parentRect, float parentScale, float alpha, bool interactable, bool blocks,
+        Rect clip, bool clipped, bool isRoot = false)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;

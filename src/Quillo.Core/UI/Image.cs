@@ -40,44 +40,44 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The part of the rectangle a linear fill covers, and the matching texture coordinates (0..1, v up).</summary>
-    public ScreenRect FilledPart(ScreenRect r, out ScreenRect uv)
+    public Rect FilledPart(Rect r, out Rect uv)
     {
-        uv = new ScreenRect(0, 0, 1, 1);
+        uv = new Rect(0, 0, 1, 1);
         if (type != ImageType.Filled || fillMethod == FillMethod.Radial360) return r;
         float f = _fillAmount;
         if (fillMethod == FillMethod.Horizontal)
         {
             if (fillOrigin == 1)
             {
-                uv = new ScreenRect(1 - f, 0, f, 1);
-                return new ScreenRect(r.xMax - r.width * f, r.y, r.width * f, r.height);
+                uv = new Rect(1 - f, 0, f, 1);
+                return new Rect(r.xMax - r.width * f, r.y, r.width * f, r.height);
             }
-            uv = new ScreenRect(0, 0, f, 1);
-            return new ScreenRect(r.x, r.y, r.width * f, r.height);
+            uv = new Rect(0, 0, f, 1);
+            return new Rect(r.x, r.y, r.width * f, r.height);
         }
         if (fillOrigin == 1)
         {
-            uv = new ScreenRect(0, 1 - f, 1, f);
-            return new ScreenRect(r.x, r.yMax - r.height * f, r.width, r.height * f);
+            uv = new Rect(0, 1 - f, 1, f);
+            return new Rect(r.x, r.yMax - r.height * f, r.width, r.height * f);
         }
-        uv = new ScreenRect(0, 0, 1, f);
-        return new ScreenRect(r.x, r.y, r.width, r.height * f);
+        uv = new Rect(0, 0, 1, f);
+        return new Rect(r.x, r.y, r.width, r.height * f);
     }
 
     /// <summary>Start angle of a radial fill in degrees, counter-clockwise from +x.</summary>
     public float RadialStartDegrees => fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
 
     /// <summary>The rectangle a preserved aspect shrinks to (centred).</summary>
-    public ScreenRect AspectFitted(ScreenRect r)
+    public Rect AspectFitted(Rect r)
     {
         if (!preserveAspect || texture == null || r.width <= 0 || r.height <= 0) return r;
         float tex = (float)texture.width / texture.height, box = r.width / r.height;
         if (tex > box)
         {
             float h = r.width / tex;
-            return new ScreenRect(r.x, r.y + (r.height - h) * 0.5f, r.width, h);
+            return new Rect(r.x, r.y + (r.height - h) * 0.5f, r.width, h);
         }
         float w = r.height * tex;
-        return new ScreenRect(r.x + (r.width - w) * 0.5f, r.y, w, r.height);
+        return new Rect(r.x + (r.width - w) * 0.5f, r.y, w, r.height);
     }
 }

@@ -150,7 +150,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
     }
 
     /// <summary>The caret's rectangle in pixels, from the text's laid-out runs.</summary>
-    public ScreenRect CaretRect()
+    public Rect CaretRect()
     {
         if (textComponent == null) return rectTransform.screenRect;
         var layout = textComponent.Layout();
@@ -172,6 +172,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
             top = layout.runs[0].yTop;
         }
         float w = MathF.Max(1f, size * 0.08f);
-        return new ScreenRect(x, top - h * 0.9f, w, h * 0.8f);
+        return new Rect(x, top - h * 0.9f, w, h * 0.8f);
     }
 }

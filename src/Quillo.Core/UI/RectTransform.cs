@@ -17,25 +17,25 @@ public sealed class RectTransform : Component
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta = new(100f, 100f);
 
-    [NonSerialized] ScreenRect _screenRect;
+    [NonSerialized] Rect _screenRect;
     [NonSerialized] float _pixelScale = 1f;
     [NonSerialized] bool _placed;
     [NonSerialized] Vector3 _writtenLocal;
 
     /// <summary>The rectangle in screen pixels after the last layout pass.</summary>
-    public ScreenRect screenRect => _screenRect;
+    public Rect screenRect => _screenRect;
 
     /// <summary>Pixels per canvas unit for this element (canvas scale times the ancestors' and own local scale).</summary>
     public float pixelScale => _pixelScale;
 
     /// <summary>The rectangle in canvas units relative to the pivot (x, y is the lower-left corner).</summary>
-    public ScreenRect rect
+    public Rect rect
     {
         get
         {
             float k = _pixelScale > 0f ? _pixelScale : 1f;
             float w = _screenRect.width / k, h = _screenRect.height / k;
-            return new ScreenRect(-pivot.X * w, -pivot.Y * h, w, h);
+            return new Rect(-pivot.X * w, -pivot.Y * h, w, h);
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>One step of the layout pass: place this element in its parent's pixel rectangle.</summary>
-    internal void Place(ScreenRect parent, float parentScale)
+    internal void Place(Rect parent, float parentScale)
     {
         var tr = transform;
         var ownScale = new Vector2(tr.localScale.X, tr.localScale.Y);
@@ -102,7 +102,7 @@ public sealed class RectTransform : Component
         var pivotPoint = min + (max - min) * pivot;
         min = pivotPoint + (min - pivotPoint) * ownScale;
         max = pivotPoint + (max - pivotPoint) * ownScale;
-        _screenRect = ScreenRect.MinMax(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.X, max.X), MathF.Max(min.Y, max.Y));
+        _screenRect = Rect.MinMaxRect(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.X, max.X), MathF.Max(min.Y, max.Y));
         _pixelScale = parentScale * MathF.Abs(ownScale.X);
 
         var target = new Vector3(pivotPoint.X, pivotPoint.Y, 0f);
@@ -112,7 +112,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Places the element over the whole rectangle (the canvas itself).</summary>
-    internal void PlaceAsRoot(ScreenRect screen, float scale)
+    internal void PlaceAsRoot(Rect screen, float scale)
     {
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.Zero;
@@ -127,7 +127,7 @@ public sealed class RectTransform : Component
         _writtenLocal = transform.localPosition;
     }
 
-    void AdoptMovedTransform(Transform tr, ScreenRect parent, float parentScale)
+    void AdoptMovedTransform(Transform tr, Rect parent, float parentScale)
     {
         if (!_placed || Vector3.DistanceSquared(tr.localPosition, _writtenLocal) < 1E-8f) return;
         var p = tr.position;

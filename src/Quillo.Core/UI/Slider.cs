@@ -69,7 +69,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IUiLay
     }
 
     /// <summary>The rectangle the handle travels in: the handle's parent, else the fill's parent, else the slider.</summary>
-    ScreenRect TrackRect()
+    Rect TrackRect()
     {
         var area = handleRect != null ? handleRect.transform.parent : fillRect != null ? fillRect.transform.parent : null;
         var rt = area != null ? area.gameObject.GetComponent<RectTransform>() : null;

@@ -17,7 +17,7 @@ public sealed class Text : Graphic
 
     [NonSerialized] TextLayout _layout;
     [NonSerialized] string _laidText;
-    [NonSerialized] ScreenRect _laidRect;
+    [NonSerialized] Rect _laidRect;
     [NonSerialized] float _laidSize;
     [NonSerialized] int _laidStamp;
     [NonSerialized] Color _laidColor;

@@ -18,7 +18,7 @@ public sealed class TextLayout
     public float preferredHeight { get; private set; }
     public float lineHeight { get; private set; }
 
-    public void Build(string text, ScreenRect rect, float fontSize, Color color, bool bold, bool rich, TextAnchor alignment,
+    public void Build(string text, Rect rect, float fontSize, Color color, bool bold, bool rich, TextAnchor alignment,
         HorizontalWrapMode wrap, VerticalWrapMode vertical, float lineSpacing)
     {
         _runs.Clear();

@@ -9,13 +9,13 @@ public readonly struct UiDrawItem
     public readonly Graphic graphic;
     /// <summary>Set instead of <see cref="graphic"/> for the caret of a focused input field.</summary>
     public readonly InputField caretOf;
-    public readonly ScreenRect rect;
+    public readonly Rect rect;
     public readonly float alpha;
     public readonly bool clipped;
-    public readonly ScreenRect clip;
+    public readonly Rect clip;
     internal readonly bool BlocksRaycasts;
 
-    internal UiDrawItem(Graphic graphic, InputField caretOf, ScreenRect rect, float alpha, bool clipped, ScreenRect clip, bool blocks)
+    internal UiDrawItem(Graphic graphic, InputField caretOf, Rect rect, float alpha, bool clipped, Rect clip, bool blocks)
     {
         this.graphic = graphic; this.caretOf = caretOf; this.rect = rect; this.alpha = alpha; this.clipped = clipped; this.clip = clip;
         BlocksRaycasts = blocks;

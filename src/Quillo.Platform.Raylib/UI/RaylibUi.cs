@@ -17,7 +17,7 @@ internal static class RaylibUi
 {
     static int _height;
     static bool _scissorOn;
-    static ScreenRect _scissor;
+    static Rect _scissor;
 
     internal static void Initialize() => UiFontCache.Initialize();
 
@@ -45,7 +45,7 @@ internal static class RaylibUi
 
     // ---- helpers ----------------------------------------------------------------------------
 
-    static Rectangle ToRaylib(ScreenRect r) => new(r.x, _height - r.yMax, r.width, r.height);
+    static Rectangle ToRaylib(Rect r) => new(r.x, _height - r.yMax, r.width, r.height);
 
     static RlColor ToRaylib(CoreColor c, float alpha)
     {
@@ -53,7 +53,7 @@ internal static class RaylibUi
         return new RlColor(B(c.r), B(c.g), B(c.b), B(c.a * alpha));
     }
 
-    static void SetClip(bool clipped, ScreenRect clip)
+    static void SetClip(bool clipped, Rect clip)
     {
         if (!clipped)
         {
@@ -153,7 +153,7 @@ internal static class RaylibUi
     }
 
     /// <summary>Draws the part of a texture in uv (0..1, v up) into a rectangle, upright.</summary>
-    static void DrawTexturePart(Raylib_cs.Texture2D tex, ScreenRect uv, ScreenRect dest, RlColor color)
+    static void DrawTexturePart(Raylib_cs.Texture2D tex, Rect uv, Rect dest, RlColor color)
     {
         if (dest.width <= 0 || dest.height <= 0) return;
         // Rows are stored bottom first; a negative source height draws them top first.
@@ -162,7 +162,7 @@ internal static class RaylibUi
     }
 
     /// <summary>Nine-patch: corners keep their size, edges stretch one way, the middle both.</summary>
-    static void DrawSliced(Image img, Raylib_cs.Texture2D tex, ScreenRect r, RlColor color)
+    static void DrawSliced(Image img, Raylib_cs.Texture2D tex, Rect r, RlColor color)
     {
         float k = img.rectTransform.pixelScale;
         var b = img.border; // left, bottom, right, top in texture pixels
@@ -175,12 +175,12 @@ internal static class RaylibUi
         float[] vs = { 0f, b.Y / tex.Height, 1f - b.W / tex.Height, 1f };
         for (int iy = 0; iy < 3; iy++)
             for (int ix = 0; ix < 3; ix++)
-                DrawTexturePart(tex, ScreenRect.MinMax(us[ix], vs[iy], us[ix + 1], vs[iy + 1]),
-                    ScreenRect.MinMax(xs[ix], ys[iy], xs[ix + 1], ys[iy + 1]), color);
+                DrawTexturePart(tex, Rect.MinMaxRect(us[ix], vs[iy], us[ix + 1], vs[iy + 1]),
+                    Rect.MinMaxRect(xs[ix], ys[iy], xs[ix + 1], ys[iy + 1]), color);
     }
 
     /// <summary>A radial fill as a fan of textured triangles from the centre.</summary>
-    static void DrawRadial(Image img, ScreenRect r, RlColor color)
+    static void DrawRadial(Image img, Rect r, RlColor color)
     {
         float amount = img.fillAmount;
         if (amount <= 0f) return;

@@ -45,3 +45,37 @@ public class InstantiateTests
         Assert.Same(renderer.sharedMaterial, copy.GetComponent<MeshRenderer>().sharedMaterial);
     }
 }
+
+public class InstantiatePoolTests
+{
+    sealed class Pool : Behaviour
+    {
+        public GameObject item;
+        public Queue<GameObject> idle = new();
+        public Stack<int> order = new();
+        public Dictionary<string, GameObject> byName = new();
+    }
+
+    [Fact]
+    public void A_copy_gets_its_own_collections_with_references_into_the_copy()
+    {
+        using var host = new HeadlessHost();
+        var pool = new GameObject("pool").AddComponent<Pool>();
+        var item = new GameObject("item");
+        item.transform.SetParent(pool.transform);
+        pool.item = item;
+        pool.idle.Enqueue(item);
+        pool.order.Push(1);
+        pool.order.Push(2);
+        pool.byName["item"] = item;
+
+        var copy = EngineObject.Instantiate(pool.gameObject).GetComponent<Pool>();
+        copy.idle.Enqueue(new GameObject("extra"));
+
+        Assert.Single(pool.idle);
+        Assert.Same(copy.item, copy.idle.Peek());
+        Assert.NotSame(item, copy.item);
+        Assert.Equal(new[] { 2, 1 }, copy.order);
+        Assert.Same(copy.item, copy.byName["item"]);
+    }
+}

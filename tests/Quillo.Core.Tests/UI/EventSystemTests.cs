@@ -183,7 +183,7 @@ public class EventSystemTests
         host.RunFrames(1);
 
         Assert.Equal(new[] { 2f, 8f, 10f }, values);
-        Assert.Equal(new ScreenRect(440, 340, 400, 40), fill.screenRect);
+        Assert.Equal(new Rect(440, 340, 400, 40), fill.screenRect);
         slider.value = 42;
         Assert.Equal(10f, slider.value);
         Assert.Equal(3, values.Count);

@@ -13,9 +13,9 @@ public class GraphicTests
         float x, float y, float w, float h, float u, float v, float uw, float vh)
     {
         var image = new Image { type = ImageType.Filled, fillMethod = method, fillOrigin = origin, fillAmount = amount };
-        var part = image.FilledPart(new ScreenRect(100, 50, 100, 20), out var uv);
-        Assert.Equal(new ScreenRect(x, y, w, h), part);
-        Assert.Equal(new ScreenRect(u, v, uw, vh), uv);
+        var part = image.FilledPart(new Rect(100, 50, 100, 20), out var uv);
+        Assert.Equal(new Rect(x, y, w, h), part);
+        Assert.Equal(new Rect(u, v, uw, vh), uv);
     }
 
     [Theory]

@@ -37,8 +37,8 @@ public class LayoutTests
         stretched.sizeDelta = new Vector2(-40, 30);
         Canvas.ForceUpdateCanvases();
 
-        Assert.Equal(new ScreenRect(2560 - 20 - 200, 1440 - 40 - 100, 200, 100), corner.screenRect);
-        Assert.Equal(new ScreenRect(40, 0, 2560 - 80, 60), stretched.screenRect);
+        Assert.Equal(new Rect(2560 - 20 - 200, 1440 - 40 - 100, 200, 100), corner.screenRect);
+        Assert.Equal(new Rect(40, 0, 2560 - 80, 60), stretched.screenRect);
         Assert.Equal(new Vector3(2540, 1400, 0), corner.transform.position);
     }
 
@@ -54,7 +54,7 @@ public class LayoutTests
         Assert.Equal(new Vector2(400, 300), label.GetComponent<RectTransform>().screenRect.center);
         label.transform.localScale = new Vector3(2, 2, 1);
         host.RunFrames(1);
-        Assert.Equal(new ScreenRect(350, 250, 100, 100), label.GetComponent<RectTransform>().screenRect);
+        Assert.Equal(new Rect(350, 250, 100, 100), label.GetComponent<RectTransform>().screenRect);
     }
 
     [Fact]
@@ -80,11 +80,11 @@ public class LayoutTests
         Canvas.ForceUpdateCanvases();
 
         // Row 400 wide at x 100..500; content 50 + 20 + 70 = 140 centred in 380 of inner width.
-        Assert.Equal(new ScreenRect(100 + 10 + 120, 580, 50, 40), a.screenRect);
-        Assert.Equal(new ScreenRect(100 + 10 + 120 + 70, 580, 70, 40), b.screenRect);
+        Assert.Equal(new Rect(100 + 10 + 120, 580, 50, 40), a.screenRect);
+        Assert.Equal(new Rect(100 + 10 + 120 + 70, 580, 70, 40), b.screenRect);
         // Three columns fit 330; the fourth cell starts the second row.
-        Assert.Equal(new ScreenRect(135 + 220, 450 - 80, 100, 80), cells[2].screenRect);
-        Assert.Equal(new ScreenRect(135, 450 - 170, 100, 80), cells[3].screenRect);
+        Assert.Equal(new Rect(135 + 220, 450 - 80, 100, 80), cells[2].screenRect);
+        Assert.Equal(new Rect(135, 450 - 170, 100, 80), cells[3].screenRect);
     }
 
     [Fact]

@@ -147,8 +147,16 @@ public class CoinsAndScoreTests
         arena.Host.RunSeconds(cash.minAnimDuration * 0.8f);
         float after = coins.Average(c => System.Numerics.Vector3.Distance(c.position, target));
         Assert.True(after < before * 0.5f, $"the coins close in on the display ({before} -> {after})");
-        arena.Host.RunSeconds(cash.maxAnimDuration);
+        var effects = Quillo.Game.Menus.SoundManagerr.Instance.soundSource;
+        var coinSounds = new HashSet<AudioVoice>();
+        for (int f = 0; f < (int)(cash.maxAnimDuration * 60f) + 10; f++)
+        {
+            arena.Host.RunFrames(1);
+            foreach (var v in effects.voices)
+                if (v.isOneShot && v.clip.name == "coinsCollect") coinSounds.Add(v);
+        }
         Assert.Equal(8, cash.Coins);
+        Assert.Equal(8, coinSounds.Count);
     }
 
     [Fact]

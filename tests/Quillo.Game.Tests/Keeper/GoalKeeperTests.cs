@@ -198,6 +198,19 @@ public class GoalKeeperTests
         Assert.Equal(1f, Keeper._delayFactor);
     }
 
+    [Fact]
+    public void The_arm_chains_come_from_the_figure_and_snapshot_their_local_pose()
+    {
+        using var arena = KeeperArena.Open();
+        var arm = Keeper.armLeft;
+        Assert.Equal("LeftUpperArm", arm.bone1.name);
+        Assert.Equal("LeftLowerArm", arm.bone2.name);
+        Assert.Equal("RightHand", Keeper.armRight.bone3.name);
+        var data = new BoneData(arm.bone1, arm.bone2, arm.bone3);
+        Assert.Equal(arm.bone2.localPosition, data.bone2.pos);
+        Assert.Equal(arm.bone3.localRotation, data.bone3.rot);
+    }
+
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));

@@ -90,6 +90,21 @@ public class GoalKeeper : Behaviour
         TakeSceneReferences();
         _previousPos = _ball.position;
         _isShootEnd = true;
+        FindArms();
+    }
+
+    // A generated figure has no arm bones in the scene file; the replay takes them from the rig.
+    void FindArms()
+    {
+        if (armLeft.bone1 == null) Arm(armLeft, HumanBodyBones.LeftUpperArm, HumanBodyBones.LeftLowerArm, HumanBodyBones.LeftHand);
+        if (armRight.bone1 == null) Arm(armRight, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand);
+    }
+
+    void Arm(ArmSystem arm, HumanBodyBones upper, HumanBodyBones lower, HumanBodyBones hand)
+    {
+        arm.bone1 = _animator.GetBoneTransform(upper);
+        arm.bone2 = _animator.GetBoneTransform(lower);
+        arm.bone3 = _animator.GetBoneTransform(hand);
     }
 
     // The shot controller may reset the keeper before the keeper's own start has run.
