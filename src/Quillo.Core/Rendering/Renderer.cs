@@ -89,14 +89,5 @@ public abstract class Renderer : Behaviour
     protected override void OnDisable() => RenderWorld.Remove(this);
 
     /// <summary>Transforms a local box into a world box around it.</summary>
-    protected static Bounds TransformBounds(Bounds local, Matrix4x4 m)
-    {
-        var c = Vector3.Transform(local.center, m);
-        var e = local.extents;
-        var ex = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        return new Bounds(c, ex * 2f);
-    }
+    protected static Bounds TransformBounds(Bounds local, Matrix4x4 m) => Bounds.Transformed(local, m);
 }
