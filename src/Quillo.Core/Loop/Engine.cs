@@ -103,9 +103,17 @@ public sealed class Engine
         Lifecycle.RunUpdate();
         Scheduler.RunDueInvokes();
         Scheduler.ResumeFrameWaits();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(delta); // by index: an animation event may start the first tween and so add a system
+        for (int i = 0; i < _systems.Count; i++) // by index: an animation event may start the first tween and so add a system
+        {
+            try { _systems[i].Animate(delta); }
+            catch (Exception e) { Report(_systems[i], nameof(EngineSystem.Animate), e); }
+        }
         Lifecycle.RunLateUpdate();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].BeforeRender();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].BeforeRender(); }
+            catch (Exception e) { Report(_systems[i], nameof(EngineSystem.BeforeRender), e); }
+        }
         Renderer?.Render();
         Scheduler.ResumeEndOfFrame();
         DestroyDue();
@@ -126,12 +134,20 @@ public sealed class Engine
             Time.InFixedStep = true;
             Time.fixedTime += step;
             Lifecycle.RunFixedUpdate();
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                try { _systems[i].FixedStep(step); }
+                catch (Exception e) { Report(_systems[i], nameof(EngineSystem.FixedStep), e); }
+            }
             Scheduler.ResumeFixedWaits();
             Time.InFixedStep = false;
         }
         if (steps == maxSteps) _fixedAccumulator = 0f;
     }
+
+    /// <summary>A system that throws is logged like a behaviour's step; the frame goes on with the next one.</summary>
+    static void Report(EngineSystem system, string phase, Exception e) =>
+        Log.Error($"{system.GetType().Name}.{phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
     /// <summary>Fraction of a physics step that game time is past the last step (for drawing between steps).</summary>
     internal IReadOnlyList<EngineSystem> Systems => _systems;

@@ -45,4 +45,21 @@ public class AppCommandLineTests
         }
         finally { File.Delete(bad); }
     }
+
+    [Theory]
+    [InlineData("@1 down 640 120\n@2 move NaN 300\n@3 up\n", ":2: 'move' takes finite pixel numbers")]
+    [InlineData("@1 size NaN NaN\n", ":1: 'size' takes finite pixel numbers")]
+    [InlineData("@1 down 1e40 5\n", ":1: 'down' takes finite pixel numbers")]
+    public void An_input_file_with_a_non_finite_number_exits_2_naming_the_line(string script, string message)
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, script);
+        try
+        {
+            var (code, errors) = Run("--headless", "--scene", "Showcase", "--frames", "5", "--input", file);
+            Assert.Equal(2, code);
+            Assert.Contains(file + message, errors);
+        }
+        finally { File.Delete(file); }
+    }
 }
