@@ -76,7 +76,9 @@ public static class InputScript
             case "key":
             case "keydown":
             case "keyup":
-                if (words.Length != 2 || !Enum.TryParse<KeyCode>(words[1], true, out var key) || key is KeyCode.None or KeyCode.Count)
+                // Enum.TryParse also takes numbers ("-1", "999"); a key must be named.
+                if (words.Length != 2 || !char.IsLetter(words[1][0]) || !Enum.TryParse<KeyCode>(words[1], true, out var key)
+                    || !Enum.IsDefined(key) || key is KeyCode.None or KeyCode.Count)
                     throw new FormatException($"'{verb}' takes one key name (Escape, R, DownArrow, JoystickButton1 ...)");
                 var kind = verb == "key" ? InputEventKind.Key : verb == "keydown" ? InputEventKind.KeyDown : InputEventKind.KeyUp;
                 return new InputEvent(kind, frame, time, Key: key);

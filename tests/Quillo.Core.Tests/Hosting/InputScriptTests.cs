@@ -11,6 +11,8 @@ public class InputScriptTests
     [InlineData("@1 down 1", "line 1", "two numbers")]
     [InlineData("# fine\n@1 jump", "line 2", "unknown event 'jump'")]
     [InlineData("@1 key Spacebarr", "line 1", "one key name")]
+    [InlineData("@1 keydown -1", "line 1", "one key name")]
+    [InlineData("@1 keyup 9999", "line 1", "one key name")]
     [InlineData("@1 text hello", "line 1", "quoted string")]
     [InlineData("@1 size 0 10", "line 1", "positive")]
     [InlineData("@1", "line 1", "missing the event")]
