@@ -34,7 +34,20 @@ public static class App
         }
 
         var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed };
-        Log.OpenFile(engineOptions.DataDirectory);
+        using var folderLock = DataFolderLock.TryAcquire(engineOptions.DataDirectory, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            string message = $"Quillo is already running with this data folder ({engineOptions.DataDirectory})";
+            if (!options.Headless)
+            {
+                Console.Error.WriteLine("quillo: " + message);
+                return 2;
+            }
+            // A second headless run may still be useful (a test, a bench): it keeps its settings in memory.
+            Log.Warning(message + "; this headless run keeps its settings in memory and writes no log file");
+            engineOptions.DataDirectory = null;
+        }
+        else Log.OpenFile(engineOptions.DataDirectory);
         if (options.Headless) return RunHeadless(options, engineOptions, script);
 
         var window = new WindowRun
