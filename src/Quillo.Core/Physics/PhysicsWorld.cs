@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : EngineSystem
     readonly List<RigidBodyShape> _otherShapes = new();
     readonly ContactTracker _contacts;
     readonly PhysicsQueries _queries;
+    readonly SweptRecheck _recheck;
     bool _structureDirty;
     int _nextColliderId = 1;
 
@@ -43,6 +44,7 @@ public sealed class PhysicsWorld : EngineSystem
         };
         _contacts = new ContactTracker(this);
         _queries = new PhysicsQueries(this);
+        _recheck = new SweptRecheck(this, _contacts);
         _world.NarrowPhaseFilter = new TriggerFilter(this, _contacts);
     }
 
@@ -309,6 +311,8 @@ public sealed class PhysicsWorld : EngineSystem
         _world.Gravity = Physics.gravity.ToJ();
         for (int i = 0; i < _bodies.Count; i++) PrepareBody(_bodies[i], step);
         _world.Step(step, false);
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].IsDynamic) _recheck.Check(_bodies[i]);
         float fraction = Engine.Current.FixedStepFraction;
         for (int i = 0; i < _bodies.Count; i++) FinishBody(_bodies[i], fraction);
         _contacts.AfterStep();
