@@ -11,9 +11,6 @@ namespace Quillo.Game.Football.Shot;
 /// </summary>
 internal static class ShotAiming
 {
-    const float ForceWindow = 0.5f;
-    const float MaxSideRatio = 5f;
-
     /// <summary>Kicks; false if the aim ray through the point finds nothing to aim at.</summary>
     public static bool KickAt(Shoot shoot, Vector3 target) => KickAt(shoot, target, out _);
 
@@ -92,11 +89,7 @@ internal static class ShotAiming
         for (float t = 0f; t < 4f; t += dt)
         {
             Vector3 before = pos;
-            if (t < ForceWindow)
-            {
-                pos = VectorMath.Slerp(pos, aim, dt * 0.2f);
-                pos = VectorMath.MoveTowards(pos, aim, dt * 20f);
-            }
+            if (t < KickMath.ForceWindow) pos = KickMath.PullTowardAim(pos, aim, dt);
             vel = (vel + g * dt) / (1f + drag * dt);
             Vector3 next = pos + vel * dt;
             if (next.Z >= 0f && before.Z < 0f)
@@ -108,11 +101,5 @@ internal static class ShotAiming
     }
 
     static Vector3 KickVelocity(Shoot shoot, Vector3 aim, float lift)
-    {
-        aim.Y = 0f;
-        Vector3 d = VectorMath.NormalizedOrZero(shoot._ball.transform.InverseTransformPoint(aim));
-        float theta = MathF.Atan2(d.Z, d.X);
-        float side = Math.Clamp(MathF.Tan((theta * -57.29578f + 90f) * 0.017453292f), -MaxSideRatio, MaxSideRatio);
-        return Vector3.Transform(new Vector3(shoot._zVelocity * side, lift, shoot._zVelocity), shoot._ballParent.rotation);
-    }
+        => KickMath.LaunchVelocity(shoot._zVelocity, KickMath.SideRatio(shoot._ball.transform, aim), lift, shoot._ballParent.rotation);
 }

@@ -19,21 +19,7 @@ public static class PitchArt
     public static Mesh Mesh()
     {
         var b = new MeshBuilder();
-        const int cells = 12;
-        int first = b.VertexCount;
-        for (int j = 0; j <= cells; j++)
-            for (int i = 0; i <= cells; i++)
-            {
-                float u = i / (float)cells, v = j / (float)cells;
-                b.AddVertex(new Vector3(MinX + u * (MaxX - MinX), 0, MinZ + v * (MaxZ - MinZ)), Vector3.UnitY, new Vector2(u, v));
-            }
-        for (int j = 0; j < cells; j++)
-            for (int i = 0; i < cells; i++)
-            {
-                int a = first + j * (cells + 1) + i, c = a + cells + 1;
-                b.AddTriangle(a, c, a + 1, Vector3.UnitY);
-                b.AddTriangle(a + 1, c, c + 1, Vector3.UnitY);
-            }
+        b.AddGrid(12, (u, v) => new Vector3(MinX + u * (MaxX - MinX), 0, MinZ + v * (MaxZ - MinZ)));
         return b.ToMesh("Pitch");
     }
 

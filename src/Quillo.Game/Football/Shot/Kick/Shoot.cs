@@ -11,6 +11,18 @@ namespace Quillo.Game.Football.Shot;
 /// The shot controller of an arena, on the ball: places kicker and ball for each turn, turns a swipe into a
 /// kick at the kicker's foot contact, pulls the ball toward the finger's point for half a second, and ends
 /// the turn when the ball strikes a tagged object.
+/// <para>
+/// It is driven from three places, in this order within a shot:
+/// 1. the scene's touch layer (<see cref="FullScreenTouch"/>): a press calls <see cref="enableTouch"/> and
+///    <see cref="mouseBegin"/>, a release <see cref="disableTouch"/>. The layer stands before the ball in the
+///    scene so the press is seen before this frame's polling, and touch is switched off only at the end of
+///    the frame, so the polling still sees the release;
+/// 2. the per-frame polling (<see cref="Update"/>): while touch is on, it casts the aim ray through the
+///    finger, follows the drag and, at the release, stores the swipe and starts the kicker's run-up;
+/// 3. the kick at the kick clip's foot-contact event (<see cref="ShootBall"/>, through the kicker's
+///    controller): it launches the ball from the aim point and the finger's rise that the polling kept, and
+///    opens the force window that <see cref="FixedUpdate"/> pulls the ball in.
+/// </para>
 /// </summary>
 public class Shoot : Behaviour
 {
@@ -88,10 +100,6 @@ public class Shoot : Behaviour
     public Vector3 storedSwipeDirection;
     public Vector3 beginSwipePos;
     public Vector3 endSwipePos;
-
-    // The widest sideways-per-forward ratio a kick may take: an aim point level with the ball or behind
-    // its side would otherwise ask for an unbounded (or infinite) sideways speed.
-    const float MaxSideRatio = 5f;
 
     public float BallPositionZ
     {
@@ -256,10 +264,7 @@ public class Shoot : Behaviour
         _ballShadow.position = new Vector3(b.X, 0.015f, b.Z);
         if (!CanShoot) return;
 
-        Vector3 aim = _hit.point;
-        float step = Time.fixedDeltaTime;
-        _ballRigidbody.position = VectorMath.Slerp(_ballRigidbody.position, aim, step * 0.2f);
-        _ballRigidbody.position = VectorMath.MoveTowards(_ballRigidbody.position, aim, step * 20f);
+        _ballRigidbody.position = KickMath.PullTowardAim(_ballRigidbody.position, _hit.point, Time.fixedDeltaTime);
     }
 
     /// <summary>Called by the kicker at its foot contact: launches the ball if an aim point was taken.</summary>
@@ -268,18 +273,11 @@ public class Shoot : Behaviour
         if (!_isShoot) return;
 
         CanShoot = true;
-        Invoke(nameof(DisableForce), 0.5f);
+        Invoke(nameof(DisableForce), KickMath.ForceWindow);
 
         float lift = (_curPos.Y - beginPos.Y) * factorUp;
-        Vector3 aim = _hit.point;
-        aim.Y = 0f;
-        Vector3 d = VectorMath.NormalizedOrZero(_ball.transform.InverseTransformPoint(aim));
-        float theta = MathF.Atan2(d.Z, d.X);
-        float side = MathF.Tan((theta * -57.29578f + 90f) * 0.017453292f);
-        side = Math.Clamp(side, -MaxSideRatio, MaxSideRatio);
-
-        Vector3 local = new(_zVelocity * side, lift, _zVelocity);
-        _ball.velocity = Vector3.Transform(local, _ballParent.rotation);
+        float side = KickMath.SideRatio(_ball.transform, _hit.point);
+        _ball.velocity = KickMath.LaunchVelocity(_zVelocity, side, lift, _ballParent.rotation);
         _ball.angularVelocity = new Vector3(0f, _zVelocity * side, 0f);
 
         EventShoot?.Invoke();
@@ -336,8 +334,7 @@ public class Shoot : Behaviour
         _ball.transform.localRotation = Quaternion.Identity;
 
         Vector3 toOrigin = VectorMath.NormalizedOrZero(new Vector3(-x, 0f, -z));
-        float yaw = MathF.Atan2(toOrigin.Z, toOrigin.X) * -57.29578f + 90f;
-        Quaternion facing = VectorMath.Euler(0f, yaw, 0f);
+        Quaternion facing = VectorMath.Euler(0f, KickMath.YawToward(toOrigin), 0f);
         _ballParent.localRotation = facing;
         _player.parent.localRotation = facing;
 

@@ -18,11 +18,7 @@ internal static class WallLayout
     public const float Step = 0.5f;
 
     /// <summary>Angle in degrees of the ball seen from the goal centre: 0 straight in front, positive toward −x.</summary>
-    public static float ShotAngle(Vector3 ball)
-    {
-        var d = VectorMath.NormalizedOrZero(-ball);
-        return MathF.Atan2(d.Z, d.X) * -57.29578f + 90f;
-    }
+    public static float ShotAngle(Vector3 ball) => KickMath.YawToward(VectorMath.NormalizedOrZero(-ball));
 
     public static int DefenderCount(float angle)
     {
