@@ -35,13 +35,14 @@ public sealed class GoalBarrage : IDisposable
         Host.RunFrames(2);
         _ball = Shoot.share._ball;
         _watch = _ball.gameObject.AddComponent<BallWatch>();
-        _watch.Owner = this;
+        _watch.Barrage = this;
         Host.RunFrames(1);
     }
 
-    /// <summary>Layouts differ: the keeper and the wall stand only in some. Shows one that has both.</summary>
-    GameObject[] Solids(string pathStart) => EngineObject.FindObjectsOfType<Collider>()
-        .Where(c => c.isActiveAndEnabled && !c.isTrigger && c.gameObject.Path.StartsWith(pathStart, StringComparison.Ordinal))
+    /// <summary>The solid colliders under an object of that name (wherever the arena places it).</summary>
+    static GameObject[] Solids(string under) => EngineObject.FindObjectsOfType<Collider>()
+        .Where(c => c.isActiveAndEnabled && !c.isTrigger
+                    && (c.gameObject.Path.StartsWith(under, StringComparison.Ordinal) || c.gameObject.Path.Contains("/" + under, StringComparison.Ordinal)))
         .Select(c => c.gameObject).ToArray();
 
     /// <summary>Fires <paramref name="balls"/> balls at the target; returns how many tunnelled.</summary>
@@ -141,7 +142,7 @@ public sealed class GoalBarrage : IDisposable
     /// <summary>On the ball: keeps the contacts of the current shot and checks each step's path for solids it crossed untouched.</summary>
     sealed class BallWatch : Behaviour
     {
-        public GoalBarrage Owner;
+        public GoalBarrage Barrage;
         readonly HashSet<Collider> _touched = new();
         readonly HashSet<Collider> _counted = new();
         Vector3 _last, _preVelocity;
@@ -162,7 +163,7 @@ public sealed class GoalBarrage : IDisposable
         protected override void OnCollisionEnter(Collision c)
         {
             _touched.Add(c.collider);
-            Owner.Contacts.Add($"{Owner.Fired}:{c.collider.gameObject.Path}@{_steps}:{_rb.position}");
+            Barrage.Contacts.Add($"{Barrage.Fired}:{c.collider.gameObject.Path}@{_steps}:{_rb.position}");
         }
         protected override void OnCollisionStay(Collision c) => _touched.Add(c.collider);
 
@@ -178,7 +179,7 @@ public sealed class GoalBarrage : IDisposable
                 {
                     var c = hit.collider;
                     if (c.attachedRigidbody == _rb || _touched.Contains(c) || !_counted.Add(c)) continue;
-                    Owner.Count(c, $"{c.gameObject.Path} at {c.transform.position} ball {_last} -> {now} v {_rb.velocity} pre {_preVelocity} step {_steps} touched [{string.Join(",", _touched.Select(t => t.name))}]");
+                    Barrage.Count(c, $"{c.gameObject.Path} at {c.transform.position} ball {_last} -> {now} v {_rb.velocity} pre {_preVelocity} step {_steps} touched [{string.Join(",", _touched.Select(t => t.name))}]");
                 }
             }
             _last = now;
