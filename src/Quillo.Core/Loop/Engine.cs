@@ -21,6 +21,12 @@ public sealed class Engine
     readonly List<EngineObject> _destroyBatch = new();
     float _fixedAccumulator;
     bool _quitting;
+    int _calmFrames;
+
+    /// <summary>The frame step of a run at 60 frames a second.</summary>
+    public const float NormalFrameStep = 1f / 60f;
+    /// <summary>Frames after a load that carry the load itself and every new object's first step.</summary>
+    const int FramesAfterLoad = 2;
 
     public EngineOptions Options { get; }
     public IRenderer Renderer { get; set; }
@@ -77,6 +83,8 @@ public sealed class Engine
 
     public T FindSystem<T>() where T : EngineSystem => _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    internal void NoteSceneLoaded() => _calmFrames = FramesAfterLoad;
+
     internal void NotifySceneUnloaded(Scene s)
     {
         foreach (var sys in _systems) sys.SceneUnloaded(s);
@@ -88,6 +96,12 @@ public sealed class Engine
     public void Tick(float realDeltaSeconds)
     {
         if (realDeltaSeconds < 0f || float.IsNaN(realDeltaSeconds)) realDeltaSeconds = 0f;
+        // A load's wall time is no game time: the scene starts with normal steps, not with a leap.
+        if (_calmFrames > 0)
+        {
+            _calmFrames--;
+            realDeltaSeconds = MathF.Min(realDeltaSeconds, NormalFrameStep);
+        }
         Time.frameCount++;
         Time.unscaledDeltaTime = realDeltaSeconds;
         Time.realtimeSinceStartup += realDeltaSeconds;
