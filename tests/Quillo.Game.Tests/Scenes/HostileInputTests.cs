@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillo.Core;
 using Quillo.Game.Football.Shot;
 
-namespace Quillo.Game.Tests.Robustness;
+namespace Quillo.Game.Tests.Scenes;
 
 /// <summary>Values from outside (a pointer, the settings store) that no scene may turn into a crash or an error.</summary>
 public class HostileInputTests

@@ -1,6 +1,6 @@
 using Quillo.Game.Tests.Drivers;
 
-namespace Quillo.Game.Tests.Robustness;
+namespace Quillo.Game.Tests.Shot;
 
 /// <summary>Fast balls fired in sequence at each part of the goal in the real arena: none may pass through.</summary>
 [Trait("Category", "Barrage")]
