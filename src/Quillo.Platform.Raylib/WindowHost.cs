@@ -72,8 +72,6 @@ public static class WindowHost
             Raylib_cs.Raylib.SetWindowSize(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
             Raylib_cs.Raylib.ToggleFullscreen();
         }
-        // An open-ended run paces itself; a counted or measured run goes as fast as it can.
-        if (run.Frames == null && !run.Bench) Raylib_cs.Raylib.SetTargetFPS(60);
         Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
         return true;
     }
@@ -81,7 +79,12 @@ public static class WindowHost
     static void RunFrames(WindowRun run, HostCore core, RaylibRenderer renderer)
     {
         int frames = run.Frames ?? int.MaxValue;
-        var stats = run.Bench ? new FrameStats(run.Frames ?? 600) : null;
+        var stats = run.Bench ? new FrameStats(run.Frames ?? 100_000) : null;
+        var pacer = new FramePacer(paced: !run.Bench);
+        var scaler = new RenderScaleController();
+        RenderQuality.FixedScale = run.RenderScale;
+        bool wasAdaptive = RenderQuality.Adaptive;
+        long started = Stopwatch.GetTimestamp();
         bool shotPending = false, shotTaken = false;
         renderer.AfterCameras = () =>
         {
@@ -98,6 +101,12 @@ public static class WindowHost
         for (int i = 0; i < frames; i++)
         {
             if (Raylib_cs.Raylib.WindowShouldClose() || core.QuitRequested) break;
+            double runTime = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            if (stats != null && run.BenchSpan is { } span)
+            {
+                if (runTime >= span.To) break;
+                if (runTime < span.From) stats.SkipFrames = i + 1;
+            }
             if (Raylib_cs.Raylib.IsWindowResized())
                 Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
             bool nowFocused = Raylib_cs.Raylib.IsWindowFocused();
@@ -108,12 +117,21 @@ public static class WindowHost
             last = now;
             shotPending = run.Screenshot != null && i == frames - 1;
             stats?.Begin();
+            pacer.BeginFrame();
             core.Tick(dt);
             RaylibAudio.Update();
             stats?.End();
+            float workMs = pacer.EndFrame();
+
+            bool adaptive = RenderQuality.Adaptive;
+            if (adaptive && !wasAdaptive) scaler.Reset();
+            wasAdaptive = adaptive;
+            if (adaptive) scaler.AddFrame(workMs, dt);
+            renderer.ViewScale = RenderQuality.FixedScale ?? (adaptive ? scaler.Scale : 1f);
         }
+        RenderQuality.FixedScale = null;
         if (run.Screenshot != null && !shotTaken) Log.Warning($"the run ended before its last frame; no screenshot was written to {run.Screenshot}");
-        if (stats != null) Console.WriteLine(stats.Report(run.Scene, Screen.width, Screen.height));
+        if (stats != null) Console.WriteLine(stats.Report(run.Scene, Screen.width, Screen.height, $", render scale {renderer.ViewScale:F1}"));
     }
 
     static void TakeScreenshot(string path)

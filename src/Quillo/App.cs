@@ -41,6 +41,9 @@ public static class App
         {
             Scene = options.Scene, Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
             Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Bench = options.Bench,
+            BenchSpan = options.BenchSpan,
+            // A screenshot shows the full picture unless the run asks for a scale.
+            RenderScale = options.RenderScale ?? (options.Screenshot != null ? 1f : null),
         };
         return WindowHost.Run(window, engineOptions, GameSetup.Install);
     }
