@@ -33,7 +33,7 @@ public static class App
             }
         }
 
-        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed };
+        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed, CacheGeneratedAssets = true };
         Log.OpenFile(engineOptions.DataDirectory);
         if (options.Headless) return RunHeadless(options, engineOptions, script);
 
