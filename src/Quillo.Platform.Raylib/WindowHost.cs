@@ -21,29 +21,43 @@ public static class WindowHost
 
         var deviceInput = new RaylibInput();
         IInputSource input = run.Script != null ? new ScriptedInput(run.Script) { Underlying = deviceInput } : deviceInput;
-        using var core = new HostCore(options, input, configure);
+        // Registered first: registering a loader drops the resources made so far.
+        RaylibAudio.RegisterFileLoaders();
 
-        if (!OpenWindow(run))
+        // The engine starts and the first scene loads (generated art included) on a worker while this thread
+        // opens the window: the load draws nothing and the window needs nothing of the engine.
+        var loading = Task.Run(() => StartAndLoad(run, options, input, configure));
+        bool opened = OpenWindow(run);
+        RaylibRenderer renderer = null;
+        InvalidOperationException noRenderer = null;
+        if (opened)
+        {
+            // Still while the scene loads: the shader, the fonts and the sound card.
+            try { renderer = new RaylibRenderer(); }
+            catch (InvalidOperationException e) { noRenderer = e; }
+            RaylibUi.Initialize();
+            RaylibAudio.Initialize();
+        }
+        var (core, loaded) = loading.GetAwaiter().GetResult();
+        using var _ = core;
+        if (!opened)
         {
             Console.Error.WriteLine("quillo: the window could not be opened (no OpenGL 3.3?); use --headless");
             return 1;
         }
-        RaylibRenderer renderer = null;
         try
         {
-            renderer = new RaylibRenderer();
+            if (noRenderer != null)
+            {
+                Console.Error.WriteLine($"quillo: {noRenderer.Message}; use --headless");
+                return 1;
+            }
             core.Engine.Renderer = renderer;
             Graphics.Device = renderer;
-            RaylibUi.Initialize();
-            RaylibAudio.Initialize();
-            if (!core.TryLoad(run.Scene)) return 1;
+            Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
+            if (!loaded) return 1;
             RunFrames(run, core, renderer);
             return 0;
-        }
-        catch (InvalidOperationException e) when (renderer == null)
-        {
-            Console.Error.WriteLine($"quillo: {e.Message}; use --headless");
-            return 1;
         }
         finally
         {
@@ -56,6 +70,14 @@ public static class WindowHost
             renderer?.Unload();
             Raylib_cs.Raylib.CloseWindow();
         }
+    }
+
+    static (HostCore core, bool loaded) StartAndLoad(WindowRun run, EngineOptions options, IInputSource input, Action<Engine> configure)
+    {
+        var core = new HostCore(options, input, configure);
+        // The size asked for; the window's real size follows once it is open.
+        Screen.SetSize(run.Width, run.Height);
+        return (core, core.TryLoad(run.Scene));
     }
 
     static bool OpenWindow(WindowRun run)
@@ -72,7 +94,6 @@ public static class WindowHost
             Raylib_cs.Raylib.SetWindowSize(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
             Raylib_cs.Raylib.ToggleFullscreen();
         }
-        Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
         return true;
     }
 
