@@ -33,7 +33,7 @@ public sealed class RenderScaleController
     {
         if (_count < _samples.Length) _samples[_count++] = workMs;
         _sinceLook += elapsedSeconds;
-        if (_sinceLook < 1f) return Scale;
+        if (_sinceLook < 1f - 1e-4f) return Scale;
         float median = Median();
         _sinceLook = 0f;
         _count = 0;
