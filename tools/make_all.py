@@ -12,13 +12,13 @@ TOOLS = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(TOOLS)
 
 GENERATORS = [
-    "make_theme1.py",       # Theme1's arena, keeping the objects the next two place in it
-    "make_keeper.py",       # keeper and wall block in Theme1; KeeperLab
-    "make_arenas.py",       # reads Theme1: FreeKickArena template, Theme2-4, stadiums, Theme1's campaign objects
-    "make_campaign_ui.py",  # CampaignUI and FlyingCoin templates
-    "make_props.py",        # level props
-    "make_main_menu.py",    # MainMenu
-    "make_showcase_ui.py",  # Showcase's interface
+    "make_props.py",            # level props: LevelCoin, TrainingDummy, TrainingHurdle
+    "make_campaign_ui.py",      # CampaignUI and FlyingCoin templates
+    "make_keeper.py",           # KeeperLab; its keeper and wall objects go into the arena template next
+    "make_free_kick_arena.py",  # FreeKickArena: the gameplay every arena places
+    "make_arenas.py",           # reads FreeKickArena's object names: Theme1-4 and their stadium templates
+    "make_main_menu.py",        # MainMenu
+    "make_showcase_ui.py",      # Showcase's interface
 ]
 
 

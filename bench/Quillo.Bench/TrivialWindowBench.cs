@@ -1,5 +1,5 @@
+using FrameStats = Quillo.Core.FrameStats;
 using System.Numerics;
-using Quillo.Platform.Raylib;
 using Raylib_cs;
 
 namespace Quillo.Bench;

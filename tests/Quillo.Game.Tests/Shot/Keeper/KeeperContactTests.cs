@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillo.Core;
 using Quillo.Game.Football.Shot;
-using Quillo.Game.Tests.FreeKick;
+using Quillo.Game.Tests.Drivers;
 
-namespace Quillo.Game.Tests.Keeper;
+namespace Quillo.Game.Tests.Shot;
 
 public class KeeperContactTests
 {
@@ -12,7 +12,7 @@ public class KeeperContactTests
     [Fact]
     public void A_ball_at_the_keeper_is_stopped_by_its_body_and_reported_once()
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         arena.PlaceSpot(0f, -20f);
         Keeper.reset();
         int hits = 0;
@@ -33,7 +33,7 @@ public class KeeperContactTests
     [Fact]
     public void After_the_verdict_a_touch_is_not_reported()
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         arena.PlaceSpot(0f, -20f);
         Keeper.reset();
         var k = Keeper.transform.position;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Quillo.Platform.Raylib;
+namespace Quillo.Core;
 
 /// <summary>
 /// Frame times, allocations and draws of a windowed run, printed by --bench; the bench's trivial scene

@@ -1,28 +1,31 @@
 using System.Numerics;
 using Quillo.Core;
-using Quillo.Game;
 using Quillo.Game.Football.Shot;
 
-namespace Quillo.Game.Tests.FreeKick;
+namespace Quillo.Game.Tests.Drivers;
 
-/// <summary>The real "Theme1" arena in the headless host, with scripted swipes and the verdicts it reaches.</summary>
-sealed class Theme1Arena : IDisposable
+/// <summary>
+/// Plays a real arena scene in the headless host as a player would. It opens the scene, notes every kick,
+/// verdict and log line, and offers the steps a test is written in: swipe from the ball to a point, run
+/// until the kick, run until the verdict, kick and then throw the ball by hand.
+/// </summary>
+abstract class ArenaDriver : IDisposable
 {
     public readonly HeadlessHost Host;
     public readonly List<(bool isGoal, Area area, float time)> Verdicts = new();
     public readonly List<float> Kicks = new();
     public readonly List<string> LogLines = new();
     readonly Action<LogLevel, string> _logTap;
+    readonly GoalEvent _onVerdict;
+    readonly Action _onKick;
 
-    public Theme1Arena(int seed = 7)
+    protected ArenaDriver(int seed)
     {
         Host = new HeadlessHost(new EngineOptions { Seed = seed }, GameSetup.Install);
         _logTap = (_, line) => LogLines.Add(line);
+        _onVerdict = (goal, area) => Verdicts.Add((goal, area, Time.time));
+        _onKick = () => Kicks.Add(Time.time);
         Log.LineWritten += _logTap;
-        Host.Load("Theme1");
-        GoalDetermine.EventFinishShoot += (goal, area) => Verdicts.Add((goal, area, Time.time));
-        Shoot.EventShoot += () => Kicks.Add(Time.time);
-        Host.RunFrames(2);
     }
 
     public Shoot Shot => Shoot.share;
@@ -31,20 +34,16 @@ sealed class Theme1Arena : IDisposable
     public Camera MainCamera => CameraManager.share._cameraMainComponent;
     public float FrameTime => Host.FrameTime;
 
-    /// <summary>A new turn on the spot (x, z), with the cameras placed for it, as a match reset does.</summary>
-    public void PlaceSpot(float x, float z)
+    /// <summary>Loads the scene as the only one and lets it run two frames.</summary>
+    protected void Open(string scene)
     {
-        Shot.reset(x, z);
-        CameraManager.share.reset();
-        GoalDetermine.share.reset();
-        Host.RunFrames(3);
-    }
-
-    /// <summary>Takes the campaign's level flow out, so one scene can play turn after turn.</summary>
-    public void WithoutLevelFlow()
-    {
-        EngineObject.Destroy(GameObject.Find("Campaign"));
-        Host.RunFrames(1);
+        Host.Load(scene);
+        // The kick and verdict events are class-wide and outlive a scene: listen once, after the scene's own listeners.
+        GoalDetermine.EventFinishShoot -= _onVerdict;
+        GoalDetermine.EventFinishShoot += _onVerdict;
+        Shoot.EventShoot -= _onKick;
+        Shoot.EventShoot += _onKick;
+        Host.RunFrames(2);
     }
 
     public Vector2 ScreenOf(Vector3 world)
@@ -84,20 +83,29 @@ sealed class Theme1Arena : IDisposable
         return Host.RunUntil(() => Verdicts.Count > before, (int)(seconds / FrameTime));
     }
 
+    /// <summary>Lifts a finger left down by an earlier step and runs a frame.</summary>
+    public void LiftFinger()
+    {
+        Host.Input.PointerUp();
+        Host.RunFrames(1);
+    }
+
     /// <summary>
-    /// Aims by dragging from the ball to the world point and kicks at once, as the kicker's foot contact would,
-    /// with the finger still down (no run-up); then takes the ball over: no more pull, placed and thrown by hand.
+    /// Aims by dragging from the ball toward the middle of the goal and kicks at once, as the kicker's foot
+    /// contact would, with the finger still down (no run-up: a lift would start it, and its contact would kick
+    /// again); then takes the ball over: no more pull, placed and thrown by hand.
     /// </summary>
     public void KickThenThrow(Vector3 position, Vector3 velocity, bool kinematic = false)
     {
         Vector2 from = ScreenOf(Ball.transform.position), to = ScreenOf(new Vector3(0f, 1f, 0f));
+        int kicksBefore = Kicks.Count;
         Host.Input.PointerDown(from.X, from.Y);
         Host.RunFrames(1);
         Host.Input.PointerMove(to.X, to.Y);
         Host.RunFrames(2);
         Assert.True(Shot._isShoot, "the drag never took an aim point");
         Shot.ShootBall();
-        Assert.Single(Kicks);
+        Assert.Equal(kicksBefore + 1, Kicks.Count);
         Shoot.CanShoot = false;
         Throw(position, velocity, kinematic);
     }

@@ -1,7 +1,7 @@
 using Quillo.Core;
 using Quillo.Game.Football.Campaign;
 
-namespace Quillo.Game.Tests.FreeKick;
+namespace Quillo.Game.Tests.Campaign;
 
 /// <summary>The small presentation components around the kicker, on objects built in code.</summary>
 public class PropsTests

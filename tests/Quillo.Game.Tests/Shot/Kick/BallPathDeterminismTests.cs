@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Quillo.BallPathChild;
 
-namespace Quillo.Game.Tests.FreeKick;
+namespace Quillo.Game.Tests.Shot;
 
 /// <summary>The same seed and the same swipe give the same ball path, frame by frame, and the same verdict.</summary>
 public sealed class BallPathDeterminismTests

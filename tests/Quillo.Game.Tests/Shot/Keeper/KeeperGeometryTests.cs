@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillo.Game.Football.Shot;
 
-namespace Quillo.Game.Tests.Keeper;
+namespace Quillo.Game.Tests.Shot;
 
 public class KeeperGeometryTests
 {

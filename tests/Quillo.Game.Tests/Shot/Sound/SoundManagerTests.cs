@@ -1,7 +1,8 @@
 using Quillo.Core;
 using Quillo.Game.Football.Shot;
+using Quillo.Game.Tests.Drivers;
 
-namespace Quillo.Game.Tests.FreeKick;
+namespace Quillo.Game.Tests.Shot;
 
 public class SoundManagerTests
 {

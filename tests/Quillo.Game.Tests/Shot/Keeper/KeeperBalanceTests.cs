@@ -1,15 +1,16 @@
 using System.Numerics;
 using Quillo.Core;
 using Quillo.Game.Football.Shot;
+using Quillo.Game.Tests.Drivers;
 
-namespace Quillo.Game.Tests.Keeper;
+namespace Quillo.Game.Tests.Shot;
 
 /// <summary>At the default level the keeper saves what comes straight at it and is beaten in the top corners.</summary>
 public class KeeperBalanceTests
 {
     static (bool goal, bool touched) KickFrom(float x, float z, Func<float, Vector3> aimFromKeeperX)
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         arena.Shot.reset(x, z);
         GoalKeeperHorizontalFly.share.reset();
         GoalKeeper.share.reset();

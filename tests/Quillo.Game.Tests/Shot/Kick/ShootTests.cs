@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillo.Core;
 using Quillo.Game.Football.Shot;
+using Quillo.Game.Tests.Drivers;
 
-namespace Quillo.Game.Tests.FreeKick;
+namespace Quillo.Game.Tests.Shot;
 
 public class ShootTests
 {

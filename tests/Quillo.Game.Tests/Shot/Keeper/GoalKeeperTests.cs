@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillo.Core;
 using Quillo.Game.Football.Shot;
-using Quillo.Game.Tests.FreeKick;
+using Quillo.Game.Tests.Drivers;
 
-namespace Quillo.Game.Tests.Keeper;
+namespace Quillo.Game.Tests.Shot;
 
 public class GoalKeeperTests
 {
@@ -23,7 +23,7 @@ public class GoalKeeperTests
     [InlineData(10f, -27f)]
     public void The_keeper_stands_on_the_bisector_of_post_ball_post_at_its_line(float x, float z)
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         arena.PlaceSpot(x, z);
         Keeper.reset();
 
@@ -41,7 +41,7 @@ public class GoalKeeperTests
     [Fact]
     public void A_ball_nearer_the_goal_than_the_keeper_line_takes_the_keeper_onto_the_ball()
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         arena.Throw(new Vector3(1.5f, 0.16f, Keeper._goalKeeperZ + 0.1f), Vector3.Zero, kinematic: true);
         Keeper.reset();
         var k = Keeper.transform.position;
@@ -56,7 +56,7 @@ public class GoalKeeperTests
     [InlineData(1.4f, 1f, 1f, 0.5f)]
     public void The_marker_gives_direction_and_distance(float dx, float y, float direction, float distance)
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         var k = Keeper.transform.position;
         BallTarget.share.transform.position = new Vector3(k.X + dx, y, 0f);
         Keeper.evaluateTarget();
@@ -68,7 +68,7 @@ public class GoalKeeperTests
     [Fact]
     public void A_marker_over_the_bar_stops_the_hands_though_the_save_plays()
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         var k = Keeper.transform.position;
         arena.Throw(new Vector3(k.X, 1f, -3f), Vector3.Zero, kinematic: true);
         Keeper._animator.Play("save", 0, 0.8f);
@@ -89,7 +89,7 @@ public class GoalKeeperTests
     [InlineData(0f, 0f, 0f)]     // standing
     public void No_dive_for_a_ball_moving_away_or_standing(float vx, float vy, float vz)
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         arena.PlaceSpot(0f, -20f);
         Keeper.reset();
         arena.KickThenThrow(new Vector3(0.5f, 0.16f, -6f), new Vector3(vx, vy, vz));
@@ -102,7 +102,7 @@ public class GoalKeeperTests
     [Fact]
     public void A_dive_waits_for_the_ball_to_come_one_save_length_away()
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         arena.PlaceSpot(0f, -25f);
         Keeper.reset();
         var k = Keeper.transform.position;
@@ -117,7 +117,7 @@ public class GoalKeeperTests
     [Fact]
     public void A_late_dive_starts_part_way_into_the_save()
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         arena.PlaceSpot(0f, -20f);
         Keeper.reset();
         var k = Keeper.transform.position;
@@ -141,7 +141,7 @@ public class GoalKeeperTests
     [InlineData(13, 1f)]
     public void The_level_sets_the_share_of_the_save_taken_as_the_jump(int level, float share)
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         GoalKeeperLevel.share.setLevel(level);
         arena.PlaceSpot(0f, -25f);
         Keeper.reset();
@@ -159,7 +159,7 @@ public class GoalKeeperTests
     [Fact]
     public void Human_control_and_back_restores_the_level_before()
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         var levels = GoalKeeperLevel.share;
         Assert.Equal(13, levels._level);
         var heard = new List<int>();
@@ -182,7 +182,7 @@ public class GoalKeeperTests
     [InlineData(-1)]
     public void A_level_outside_the_table_is_refused_with_a_warning(int level)
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         var levels = GoalKeeperLevel.share;
         levels.setLevel(5);
         var warnings = new List<string>();
@@ -201,7 +201,7 @@ public class GoalKeeperTests
     [Fact]
     public void The_arm_chains_come_from_the_figure_and_snapshot_their_local_pose()
     {
-        using var arena = KeeperArena.Open();
+        using var arena = new KeeperArena();
         var arm = Keeper.armLeft;
         Assert.Equal("LeftUpperArm", arm.bone1.name);
         Assert.Equal("LeftLowerArm", arm.bone2.name);

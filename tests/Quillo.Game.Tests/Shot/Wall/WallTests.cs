@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillo.Core;
 using Quillo.Game.Football.Shot;
 
-namespace Quillo.Game.Tests.Wall;
+namespace Quillo.Game.Tests.Shot;
 
 public class WallTests
 {
