@@ -30,6 +30,9 @@ public class ScoreAnimate : Behaviour
     /// <summary>True while a count runs toward a balance that is not stored yet.</summary>
     public bool IsCounting => _count != null;
 
+    /// <summary>The balance once the running count ends (the stored one when none runs): what a price is tested against.</summary>
+    public int BalanceAfterCount => IsCounting ? _targetScore : PlayerProfile.Money;
+
     protected override void Awake()
     {
         if (instance)

@@ -13,8 +13,8 @@ public class VolumeManager : Behaviour
 
     protected override void OnEnable()
     {
-        music_Slider.value = SettingsStore.GetFloat(MusicVolumeKey, 0f);
-        sound_Slider.value = SettingsStore.GetFloat(SoundVolumeKey, 0f);
+        music_Slider.value = SoundManagerr.StoredVolume(MusicVolumeKey, 0.4f);
+        sound_Slider.value = SoundManagerr.StoredVolume(SoundVolumeKey, 1f);
     }
 
     protected override void Update()
