@@ -33,10 +33,13 @@ public static class App
             }
         }
 
+        Game.Menus.MenuLinks.StoreUrl = options.StoreUrl;
+        Game.Menus.MenuLinks.MoreGamesUrl = options.MoreGamesUrl;
         var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed };
         Log.OpenFile(engineOptions.DataDirectory);
         if (options.Headless) return RunHeadless(options, engineOptions, script);
 
+        Clipboard.Writer = RaylibClipboard.SetText;
         var window = new WindowRun
         {
             Scene = options.Scene, Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
