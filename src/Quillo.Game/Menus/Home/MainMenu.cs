@@ -85,7 +85,10 @@ public class MainMenu : WindowShowHide
         if (button) button.gameObject.SetActive(show);
     }
 
-    protected override void Update()
+    protected override void Update() => ShowName();
+
+    /// <summary>The label follows the stored name; it is laid out again only when the name changed.</summary>
+    void ShowName()
     {
         string name = PlayerProfile.NickName;
         if (ReferenceEquals(name, _shownName) || !UserName) return;
@@ -100,8 +103,10 @@ public class MainMenu : WindowShowHide
         return clean.Length <= NameShown ? clean : clean[..NameShown] + "...";
     }
 
+    /// <summary>Shows the chosen picture (and the name: the label sits outside this window, so it must not wait for it to show).</summary>
     public void UpdateProfile()
     {
+        ShowName();
         int chosen = PlayerProfile.ProfileIcon;
         for (int j = 0; j < ProfilePic.Length; j++)
             if (ProfilePic[j]) ProfilePic[j].SetActive(j == chosen);
