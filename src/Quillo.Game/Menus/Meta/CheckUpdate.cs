@@ -41,6 +41,9 @@ public class CheckUpdate : Behaviour
         StartCoroutine(Check());
     }
 
+    /// <summary>A check still waiting when the label goes away ends there; its reply is dropped.</summary>
+    protected override void OnDisable() => StopAllCoroutines();
+
     IEnumerator Check()
     {
         string installed = Application.version;
