@@ -44,16 +44,16 @@ loading = ui("LoadingScreen", [{"type": "Canvas", "sortingOrder": 100},
                     {"type": "Image", "color": "#37b34a", "imageType": "Filled", "fillMethod": "Horizontal", "fillAmount": 0, "raycastTarget": False}])]),
 ])
 
-item = ui("ArenaItem", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (284, 206)), fix(img("#0b1426", ROUND, True)),
+item = ui("ArenaItem", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (284, 182)), fix(img("#0b1426", ROUND, True)),
                         {"type": "Button", "interactable": False, "onClick": []},
                         {"type": "ArenaItem", "LockedHolder": {"ref": "Lock"}, "selectButton": {"ref": ""}, "Name": {"ref": "Name"},
                          "Thumbnail": {"ref": "Thumbnail"}, "buyButton": {"ref": "Lock/Buy"}, "buyLabel": {"ref": "Lock/Buy/Label"},
                          "lockText": {"ref": "Lock/Why"}}], [
-    ui("Thumbnail", [rt((0.5, 1), None, (0.5, 1), (0, -8), (268, 150)), {"type": "Image", "texture": "Menus/Arena_Day", "raycastTarget": False}]),
-    ui("Name", [rt((0.5, 0), None, (0.5, 0), (0, 6), (268, 40)), text("ARENA", 26, "#ffffff")]),
-    ui("Lock", [rt((0.5, 1), None, (0.5, 1), (0, -8), (268, 150)), {"type": "Image", "color": "#050a14b8", "raycastTarget": False}], [
-        ui("Icon", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 34), (52, 52)), fix(img("#ffffff", "Menus/IconLock", False, False))]),
-        ui("Why", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -30), (260, 40)), text("", 20, "#cfe0ff", False)]),
+    ui("Thumbnail", [rt((0.5, 1), None, (0.5, 1), (0, -8), (236, 133)), {"type": "Image", "texture": "Menus/Arena_Day", "raycastTarget": False}]),
+    ui("Name", [rt((0.5, 0), None, (0.5, 0), (0, 4), (268, 36)), text("ARENA", 24, "#ffffff")]),
+    ui("Lock", [rt((0.5, 1), None, (0.5, 1), (0, -8), (236, 133)), {"type": "Image", "color": "#050a14b8", "raycastTarget": False}], [
+        ui("Icon", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 30), (46, 46)), fix(img("#ffffff", "Menus/IconLock", False, False))]),
+        ui("Why", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -30), (260, 40)), text("", 18, "#cfe0ff", False)]),
         ui("Buy", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -30), (170, 50)), fix(img("#f08a1c", ROUND, True)), {"type": "Button", "onClick": []}],
            [ui("Label", [stretch(), text("BUY", 26)])], active=False),
     ]),

@@ -59,7 +59,7 @@ def window(name, kind, title, card_size, body, comps=None, close=None):
     return ui(name, [stretch(), {"type": "CanvasGroup", "alpha": 0}, dict({"type": kind}, **(comps or {}))], [
         ui("Backdrop", [stretch(), img("#050a14a0")]),
         ui("Card", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (w, h)), panel_img(NAVY)], [
-            ui("Ribbon", [rt((0.5, 1), None, (0.5, 0.5), (0, 0), (w - 80, 88)), panel_img(PURPLE, False)],
+            ui("Ribbon", [rt((0.5, 1), None, (0.5, 0.5), (0, 0), (min(w - 80, 440), 80)), panel_img(PURPLE, False)],
                [ui("Title", [stretch(), text(title, 46)])]),
         ] + body + [close or button("Close", "CLOSE", GREEN, back_step(), (0, 56), (240, 72), anchor=(0.5, 0))]),
     ], active=False)
@@ -152,7 +152,7 @@ settings_window["components"].append({"type": "VolumeManager", "music_Slider": {
 
 U = M + "UserNameWindow/Card/"
 def picture(i):
-    return ui("Pick%d" % i, [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (104, 104)),
+    return ui("Pick%d" % i, [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (100, 100)),
                             {"type": "Image", "texture": "Menus/Profile%d" % i},
                             {"type": "Button", "onClick": [calls(U + "Pictures", "SelectedIcon", i)]}],
               [ui("Highlight", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (116, 116)),
@@ -160,7 +160,7 @@ def picture(i):
 
 # DONE plays the editor's click and steps back.
 done = button("Close", "DONE", GREEN, [calls(U + "Field", "ClosePanel"), calls(M + "WindowStack", "OnBack", False)], (0, 56), (240, 72), anchor=(0.5, 0))
-user_window = window("UserNameWindow", "UserName", "YOUR PLAYER", (620, 600), [
+user_window = window("UserNameWindow", "UserName", "YOUR PLAYER", (620, 560), [
     ui("Field", [rt((0.5, 1), None, (0.5, 1), (-80, -84), (400, 68)), panel_img("#f2f5fa"),
                  {"type": "InputField", "characterLimit": 16, "textComponent": {"ref": U + "Field/Text"},
                   "placeholder": {"ref": U + "Field/Placeholder"}},
@@ -169,17 +169,17 @@ user_window = window("UserNameWindow", "UserName", "YOUR PLAYER", (620, 600), [
         ui("Text", [rt((0, 0), (1, 1), (0.5, 0.5), (0, 0), (-28, 0)), plain(text("", 28, "#14203a", True, "MiddleLeft"))]),
     ]),
     button("Save", "SAVE", BLUE, [calls(U + "Field", "SaveUsername")], (210, -118), (150, 68), anchor=(0.5, 1), font=30),
-    ui("Pictures", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -34), (520, 250)),
-                    {"type": "GridLayoutGroup", "cellSize": [104, 104], "spacing": [24, 24], "constraint": "FixedColumnCount",
+    ui("Pictures", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -10), (520, 230)),
+                    {"type": "GridLayoutGroup", "cellSize": [100, 100], "spacing": [24, 20], "constraint": "FixedColumnCount",
                      "constraintCount": 4, "childAlignment": "MiddleCenter"},
                     {"type": "IconManager", "icon": [{"highlighted": {"ref": U + "Pictures/Pick%d/Highlight" % i}} for i in range(PROFILES)]}],
        [picture(i) for i in range(PROFILES)]),
 ], close=done)
 
 A = M + "Arenas/Card/"
-arenas_window = window("Arenas", "LevelUI", "ARENAS", (660, 620), [
-    ui("List", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 10), (600, 440)),
-                {"type": "GridLayoutGroup", "cellSize": [284, 206], "spacing": [20, 18], "constraint": "FixedColumnCount",
+arenas_window = window("Arenas", "LevelUI", "ARENAS", (660, 560), [
+    ui("List", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 24), (600, 380)),
+                {"type": "GridLayoutGroup", "cellSize": [284, 182], "spacing": [20, 18], "constraint": "FixedColumnCount",
                  "constraintCount": 2, "childAlignment": "UpperCenter"}]),
 ], {"levelsHolder": {"ref": A + "List"}, "levelItemPrefab": {"template": "ArenaItem"}})
 
@@ -190,8 +190,8 @@ def extra(label, scene):
                   {"type": "Button", "onClick": [calls(X + n, "Play")]}, {"type": "SceneButton", "scene": scene}],
               [ui("Label", [stretch(), text(label, 30)])])
 
-extras_window = window("Extras", "WindowShowHide", "EXTRAS", (560, 600), [
-    ui("List", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 10), (500, 420)), {"type": "Image", "color": "#00000040"},
+extras_window = window("Extras", "WindowShowHide", "EXTRAS", (560, 560), [
+    ui("List", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 20), (500, 370)), {"type": "Image", "color": "#00000040"},
                 {"type": "ScrollRect", "content": {"ref": M + "Extras/Card/List/Content"}, "vertical": True, "horizontal": False}], [
         ui("Content", [rt((0, 1), (1, 1), (0.5, 1), (0, 0), (0, 0)),
                        {"type": "VerticalLayoutGroup", "padding": {"left": 20, "right": 20, "top": 14, "bottom": 14}, "spacing": 12,
