@@ -1,12 +1,10 @@
 #!/usr/bin/env python3
 """Writes the level-select kit's templates: the catalogue "Settings" (the four arenas and their lock rules),
 the loading screen and the arena list item."""
-import os, sys
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from make_arenas import dumps, obj, SCENES
-from make_campaign_ui import rt, stretch, img, text, fix, ROUND
+import scenelib
+from scenelib import obj, stretch, rect as rt, image as img
+from make_campaign_ui import caption as text, ROUND
 
-TEMPLATES = os.path.join(SCENES, "templates")
 
 # (asset name, shown name, scene, lock rule, price, level whose goal opens it)
 ARENAS = [
@@ -39,12 +37,12 @@ loading = ui("LoadingScreen", [{"type": "Canvas", "sortingOrder": 100},
     ui("Backdrop", [stretch(), {"type": "Image", "texture": "Menus/LoadingBackdrop", "color": "#ffffff"}]),
     ui("Title", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 90), (700, 120)), text("QUILLO", 96, "#ffffff")]),
     ui("Text", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (600, 60)), text("Loading: 0%", 36, "#ffd84a")]),
-    ui("Bar", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -80), (520, 24)), fix(img("#0b1426", ROUND, True, False))], [
+    ui("Bar", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -80), (520, 24)), img("#0b1426", ROUND, True, False)], [
         ui("Fill", [rt((0, 0), (1, 1), (0.5, 0.5), (0, 0), (-8, -8)),
                     {"type": "Image", "color": "#37b34a", "imageType": "Filled", "fillMethod": "Horizontal", "fillAmount": 0, "raycastTarget": False}])]),
 ])
 
-item = ui("ArenaItem", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (284, 182)), fix(img("#0b1426", ROUND, True)),
+item = ui("ArenaItem", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (284, 182)), img("#0b1426", ROUND, True),
                         {"type": "Button", "interactable": False, "onClick": []},
                         {"type": "ArenaItem", "LockedHolder": {"ref": "Lock"}, "selectButton": {"ref": ""}, "Name": {"ref": "Name"},
                          "Thumbnail": {"ref": "Thumbnail"}, "buyButton": {"ref": "Lock/Buy"}, "buyLabel": {"ref": "Lock/Buy/Label"},
@@ -52,14 +50,13 @@ item = ui("ArenaItem", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (284, 182)), fi
     ui("Thumbnail", [rt((0.5, 1), None, (0.5, 1), (0, -8), (236, 133)), {"type": "Image", "texture": "Menus/Arena_Day", "raycastTarget": False}]),
     ui("Name", [rt((0.5, 0), None, (0.5, 0), (0, 4), (268, 36)), text("ARENA", 24, "#ffffff")]),
     ui("Lock", [rt((0.5, 1), None, (0.5, 1), (0, -8), (236, 133)), {"type": "Image", "color": "#050a14b8", "raycastTarget": False}], [
-        ui("Icon", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 30), (46, 46)), fix(img("#ffffff", "Menus/IconLock", False, False))]),
+        ui("Icon", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 30), (46, 46)), img("#ffffff", "Menus/IconLock", False, False)]),
         ui("Why", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -30), (260, 40)), text("", 18, "#cfe0ff", False)]),
-        ui("Buy", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -30), (170, 50)), fix(img("#f08a1c", ROUND, True)), {"type": "Button", "onClick": []}],
+        ui("Buy", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -30), (170, 50)), img("#f08a1c", ROUND, True), {"type": "Button", "onClick": []}],
            [ui("Label", [stretch(), text("BUY", 26)])], active=False),
     ]),
 ])
 
 for name, root in (("Settings", catalogue), ("LoadingScreen", loading), ("ArenaItem", item)):
-    with open(os.path.join(TEMPLATES, name + ".json"), "w") as f:
-        f.write(dumps({"objects": [root]}) + "\n")
+    scenelib.save("templates/%s.json" % name, {"objects": [root]})
 print("level kit written")

@@ -4,10 +4,9 @@
 To add a mode to the menu, add one line to MODES; to add a lab, demo or mini-game, one line to EXTRAS:
 (label, scene name). Add an entry only once its scene is on main: an entry for a missing scene is hidden.
 """
-import os, sys
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from make_arenas import dumps, obj, SCENES
-from make_campaign_ui import rt, stretch, img, text, fix, ROUND, COIN, CIRCLE
+import scenelib
+from scenelib import obj, stretch, rect as rt, image as img
+from make_campaign_ui import caption as text, ROUND, COIN, CIRCLE
 
 # The big buttons under PLAY, two to a row.
 MODES = [
@@ -27,7 +26,7 @@ PROFILES = 8
 def ui(name, comps=None, children=None, active=None):
     return obj(name, comps or [], children, active=active)
 
-def panel_img(color, raycast=True): return fix(img(color, ROUND, True, raycast))
+def panel_img(color, raycast=True): return img(color, ROUND, True, raycast)
 
 def plain(t):
     """A label that shows a player's text as typed, tags and all."""
@@ -46,9 +45,9 @@ def button(name, label, color, on_click, pos, size, anchor=(0.5, 0.5), font=34, 
               [ui("Label", [stretch(), text(label, font)])] + (children or []))
 
 def icon_button(name, icon, color, on_click, anchor, pos, size=84, extra=None, active=None):
-    return ui(name, [rt(anchor, None, anchor, pos, (size, size)), fix(img(color, CIRCLE, False)),
+    return ui(name, [rt(anchor, None, anchor, pos, (size, size)), img(color, CIRCLE, False),
                      {"type": "Button", "onClick": on_click}] + (extra or []),
-              [ui("Icon", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (size * 0.55, size * 0.55)), fix(img("#ffffff", "Menus/Icon" + icon, False, False))])],
+              [ui("Icon", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (size * 0.55, size * 0.55)), img("#ffffff", "Menus/Icon" + icon, False, False)])],
               active=active)
 
 def back_step(): return [calls(M + "WindowStack", "OnBack", False)]
@@ -103,14 +102,14 @@ player = ui("Player", [rt((0, 1), None, (0, 1), (18, -18), (400, 92)), panel_img
                        {"type": "Button", "onClick": [calls(M + "Player", "Open"), calls(M + "Home", "ShowUserName")]},
                        {"type": "OpenWindowButton", "window": {"ref": M + "UserNameWindow"}}], [
     ui("Picture", [rt((0, 0.5), None, (0, 0.5), (8, 0), (76, 76))],
-       [ui("P%d" % i, [stretch(), fix(img("#ffffff", "Menus/Profile%d" % i, False, False))], active=(i == 0)) for i in range(PROFILES)]),
+       [ui("P%d" % i, [stretch(), img("#ffffff", "Menus/Profile%d" % i, False, False)], active=(i == 0)) for i in range(PROFILES)]),
     ui("Name", [rt((0, 0.5), (1, 0.5), (0, 0.5), (96, 0), (-150, 56)), plain(text("Player", 30, "#ffffff", True, "MiddleLeft")),
                 {"type": "Outline", "effectColor": "#00000060", "effectDistance": [1, -1]}]),
-    ui("Edit", [rt((1, 0.5), None, (1, 0.5), (-14, 0), (40, 40)), fix(img("#ffd84a", "Menus/IconEdit", False, False))]),
+    ui("Edit", [rt((1, 0.5), None, (1, 0.5), (-14, 0), (40, 40)), img("#ffd84a", "Menus/IconEdit", False, False)]),
 ])
 
 money = ui("Money", [rt((1, 1), None, (1, 1), (-18, -18), (230, 76)), panel_img("#0b1426d0", False)], [
-    ui("Icon", [rt((0, 0.5), None, (0.5, 0.5), (38, 0), (54, 54)), fix(img("#ffffff", COIN, False, False))]),
+    ui("Icon", [rt((0, 0.5), None, (0.5, 0.5), (38, 0), (54, 54)), img("#ffffff", COIN, False, False)]),
     ui("Amount", [rt((1, 0.5), None, (1, 0.5), (-16, 0), (150, 56)), text("0", 34, "#ffd84a", True, "MiddleRight"),
                   {"type": "TotalCoins", "TotalCoinsText": {"ref": M + "Money/Amount"}}]),
 ])
@@ -142,7 +141,7 @@ def slider(name, label, y):
                      {"type": "Slider", "fillRect": {"ref": path + "/Fill"}, "handleRect": {"ref": path + "/Handle"},
                       "minValue": 0, "maxValue": 1}],
            [ui("Fill", [rt((0, 0), (1, 1), (0, 0.5), (0, 0), (0, 0)), panel_img("#ffd84a", False)]),
-            ui("Handle", [rt((0, 0.5), (0, 0.5), (0.5, 0.5), (0, 0), (44, 44)), fix(img("#ffffff", CIRCLE, False, False))])]),
+            ui("Handle", [rt((0, 0.5), (0, 0.5), (0.5, 0.5), (0, 0), (44, 44)), img("#ffffff", CIRCLE, False, False)])]),
     ])
 
 settings_window = window("SettingsWindow", "SettingsUI", "SETTINGS", (560, 440),
@@ -156,7 +155,7 @@ def picture(i):
                             {"type": "Image", "texture": "Menus/Profile%d" % i},
                             {"type": "Button", "onClick": [calls(U + "Pictures", "SelectedIcon", i)]}],
               [ui("Highlight", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (116, 116)),
-                                fix(img("#ffd84a", "UI/RoundedOutline", True, False))], active=False)])
+                                img("#ffd84a", "UI/RoundedOutline", True, False)], active=False)])
 
 # DONE plays the editor's click and steps back.
 done = button("Close", "DONE", GREEN, [calls(U + "Field", "ClosePanel"), calls(M + "WindowStack", "OnBack", False)], (0, 56), (240, 72), anchor=(0.5, 0))
@@ -223,10 +222,10 @@ doc = {"objects": [
     obj("Sun", [{"type": "Light", "color": "#ffc090", "intensity": 1.0}], pos=[0, 20, 0], rot=[14, -55, 0]),
     obj("Main Camera", [{"type": "Camera", "fieldOfView": 50, "nearClipPlane": 0.1, "farClipPlane": 600, "clearFlags": "Skybox",
                          "backgroundColor": "#f3a27a"}], pos=[-14, 3.2, -30], rot=[2, 22, 0], tag="MainCamera"),
-    {"template": "StadiumDusk", "name": "Stadium"},
+    scenelib.place("StadiumDusk", "Stadium"),
     canvas,
     obj("ScoreCounter", [{"type": "ScoreAnimate"}]),
-    {"template": "AppSound", "name": "AppSound"},
+    scenelib.place("AppSound", "AppSound"),
 ]}
 
 # The way home from every other scene: a round button at the top left, and Escape.
@@ -236,10 +235,6 @@ home_button = ui("HomeButton", [{"type": "Canvas", "sortingOrder": 60},
     icon_button("Button", "Home", "#0b1426d0", [calls("", "GoHome")], (0, 1), (16, -16), size=72),
 ])
 
-def write(path, data):
-    with open(path, "w") as f:
-        f.write(dumps(data) + "\n")
-
-write(os.path.join(SCENES, "MainMenu.json"), doc)
-write(os.path.join(SCENES, "templates", "HomeButton.json"), {"objects": [home_button]})
+scenelib.save("MainMenu.json", doc)
+scenelib.save("templates/HomeButton.json", {"objects": [home_button]})
 print("main menu written")
