@@ -37,17 +37,18 @@ sealed class HoopCourt : IDisposable
     public Ball CurrentBall => Shooter.currentBall ? Shooter.currentBall.GetComponent<Ball>() : null;
     public Vector3 Ring => GameObject.Find("Court/Hoop/ring").transform.position;
 
-    /// <summary>Starts play as the help panel's button does, and waits until the first ball sits still in view.</summary>
-    public void Play()
+    /// <summary>Starts play as the help panel's button does, and waits until the first ball sits still in view (on the spot, if given).</summary>
+    public void Play(Vector3? spot = null)
     {
         if (!Controller.isPlaying) Controller.StartPlay();
+        if (spot is Vector3 at) Shooter.newBallPosition = at;
         WaitForBall();
     }
 
-    /// <summary>Runs until a ball waits on the spot and the zoom after placing it has ended.</summary>
-    public bool WaitForBall(int maxFrames = 600) =>
+    /// <summary>Runs until a ball waits on the spot and (unless told not to wait) the zoom after placing it has ended.</summary>
+    public bool WaitForBall(int maxFrames = 600, bool zoomDone = true) =>
         Host.RunUntil(() => Shooter.currentBall && Shooter.currentBall.activeSelf && !Shooter.isBallThrown
-                            && !AdaptiveCamera.needResize && !Shooter.NeedsBall, maxFrames);
+                            && (!zoomDone || !AdaptiveCamera.needResize) && !Shooter.NeedsBall, maxFrames);
 
     /// <summary>Places the next ball at a point (the rules' next spot) and waits for it.</summary>
     public void PlaceNext(Vector3 spot)
@@ -55,6 +56,29 @@ sealed class HoopCourt : IDisposable
         Shooter.newBallPosition = spot;
         Shooter.spawnBall();
         WaitForBall();
+    }
+
+    /// <summary>Clicks the middle of an interface element by its object path.</summary>
+    public void Click(string path) => Click(Host, path);
+
+    public static void Click(HeadlessHost host, string path)
+    {
+        var go = GameObject.Find(path);
+        Assert.True(go, "no object " + path);
+        var r = go.GetComponent<RectTransform>().screenRect;
+        host.Input.PointerDown(r.x + r.width / 2f, r.y + r.height / 2f);
+        host.RunFrames(1);
+        host.Input.PointerUp();
+        host.RunFrames(1);
+    }
+
+    /// <summary>Holds a key for a number of frames.</summary>
+    public void Key(KeyCode key, int frames = 1)
+    {
+        Host.Input.KeyDown(key);
+        Host.RunFrames(frames);
+        Host.Input.KeyUp(key);
+        Host.RunFrames(1);
     }
 
     public Vector2 ScreenOf(Vector3 world)
