@@ -77,9 +77,10 @@ def ring():
 
 def hoop():
     return obj("Hoop", [], [
-        obj("Pole", [renderer("mesh/cube", "Pole"), box_collider()], pos=[-2.6, 5.2, 0], scale=[0.45, 10.4, 0.45], tag="pole"),
-        obj("Arm", [renderer("mesh/cube", "Pole"), box_collider()], pos=[-1.6, 10.4, 0], scale=[2.0, 0.3, 0.3], tag="pole"),
-        obj("Pad", [renderer("mesh/cube", "Pad")], pos=[-2.6, 1.2, 0], scale=[0.62, 2.4, 0.62]),
+        # The pole stands off the play plane, away from the viewer, so the under-board view sees past it.
+        obj("Pole", [renderer("mesh/cube", "Pole"), box_collider()], pos=[-2.6, 5.2, 1.8], scale=[0.45, 10.4, 0.45], tag="pole"),
+        obj("Arm", [renderer("mesh/cube", "Pole"), box_collider()], pos=[-1.6, 10.4, 1.8], scale=[2.0, 0.3, 0.3], tag="pole"),
+        obj("Pad", [renderer("mesh/cube", "Pad")], pos=[-2.6, 1.2, 1.8], scale=[0.62, 2.4, 0.62]),
         obj("Board", [renderer("mesh/cube", "Board"), box_collider(bounce=0.3)], pos=[-0.575, 10.75, 0], scale=[0.15, 3.3, 5.2], tag="board"),
         obj("Bracket", [renderer("mesh/cube", "Rim")], pos=[-0.02, RING[1] - 0.04, 0], scale=[1.0, 0.06, 0.16]),
         ring(),
@@ -89,6 +90,7 @@ def court():
     floor_mat = {"material": "Floor"}
     return obj("Court", [], [
         obj("Floor", [renderer("mesh/cube", "Floor"), box_collider(bounce=0.75)], pos=[85, -2, 10], scale=[240, 4, 50], tag="floor"),
+        obj("Apron", [renderer("mesh/cube", "Wall")], pos=[85, -44, 10], scale=[260, 80, 50]),
         obj("Stands", [renderer("mesh/quad", "Crowd")], pos=[85, 22, 34], scale=[260, 44, 1]),
         obj("StandsBase", [renderer("mesh/cube", "Wall")], pos=[85, 1.5, 33], scale=[260, 3, 1]),
         hoop(),
@@ -100,8 +102,8 @@ def court():
     ])
 
 COURT_MATERIALS = {
-    "Floor": mat("Diffuse", "#ffffff", "Textures/HoopFloor", mainTextureScale=[24, 5]),
-    "Crowd": mat("Unlit/Texture", "#c8c8d0", "Textures/Crowd", mainTextureScale=[16, 2]),
+    "Floor": mat("Unlit/Texture", "#f0e0d0", "Textures/HoopFloor", mainTextureScale=[24, 5]),
+    "Crowd": mat("Unlit/Texture", "#5a6284", "Textures/Crowd", mainTextureScale=[40, 5]),
     "Wall": mat("Diffuse", "#30364a"),
     "Pole": mat("Diffuse", "#3a4150"),
     "Pad": mat("Diffuse", "#2f6fd0"),
@@ -240,9 +242,9 @@ def hud(scene, mode_hud, end_extra):
                              {"type": "TextAnimate", "pivot": {"ref": "Court/Hoop/ring"}, "speed": 1.2, "fadeSpeed": 2.5}], active=False),
         ]),
     ] + mode_hud + [
-        ui("HeightDisplay", [rt((0.5, 1), None, (0.5, 1), (0, -20), (320, 70)), fix(img("#0b1426c8", ROUND, True, False))], [
-            label("Caption", "HEIGHT", 22, (0, -14), (300, 24), "#8fa3c8"),
-            ui("Value", [rt((0.5, 0), None, (0.5, 0), (0, 20), (300, 40)), text("0.00 M", 34, GOLD)]),
+        ui("HeightDisplay", [rt((0.5, 1), None, (0.5, 1), (0, -20), (320, 88)), fix(img("#0b1426c8", ROUND, True, False))], [
+            label("Caption", "HEIGHT", 22, (0, -16), (300, 26), "#8fa3c8"),
+            ui("Value", [rt((0.5, 0), None, (0.5, 0), (0, 24), (300, 42)), text("0.00 M", 34, GOLD)]),
         ], active=False),
         ui("FPS", [rt((1, 0), None, (1, 0), (-12, 10), (200, 30)), text("", 20, "#ffffff80", False, "LowerRight"), {"type": "HUDFPS"}]),
         ui("PauseButton", [rt((0, 1), None, (0.5, 0.5), (52, -52), (76, 76)), fix(img("#0b1426c8", ROUND, True)),

@@ -88,10 +88,9 @@ public class AdaptiveCameraTests
     [InlineData(720, 1280)]
     public void The_hoop_end_stays_pinned_to_the_left_edge_in_either_orientation(int w, int h)
     {
-        Screen.SetSize(w, h);
         try
         {
-            using var court = new HoopCourt();
+            using var court = new HoopCourt(beforeLoad: _ => Screen.SetSize(w, h));
             court.Play(new Vector3(3f, 5f, 0f)); // a near ball: the smallest zoom, a view narrower than 10 units in portrait
             var pivot = GameObject.Find("Court/LeftSidePivot").transform.position;
             court.Host.RunSeconds(2f);
