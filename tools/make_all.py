@@ -19,6 +19,7 @@ GENERATORS = [
     "make_arenas.py",           # reads FreeKickArena's object names: Theme1-4 and their stadium templates
     "make_main_menu.py",        # MainMenu
     "make_showcase_ui.py",      # Showcase's interface
+    "make_hoop.py",             # the hoop courts: HoopCourt, HoopBall, HoopDot, HoopStars, Menu and the three mode scenes
 ]
 
 

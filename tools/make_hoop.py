@@ -4,12 +4,11 @@ the scenes "Menu", "gameArcade", "gameTimeAttack" and "gameDistance".
 
 Court units: the floor top is y = 0, play happens in the plane z = 0, the ring sits at (1.2, 9.51, 0) under
 the hoop at the origin and balls are placed to its right (x = 0 to 35, out to 170 in distance mode)."""
-import math, os, sys
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from make_arenas import dumps, obj, SCENES
-from make_campaign_ui import rt, stretch, img, text, fix, ROUND
+import math
+import scenelib
+from scenelib import obj, rect as rt, stretch, image as img, renderer, box_collider
 
-TEMPLATES = os.path.join(SCENES, "templates")
+ROUND = "Campaign/Rounded"
 RING = (1.2, 9.51, 0)
 RING_R, RING_TUBE, BALL_R = 0.66, 0.045, 0.35
 GREEN, ORANGE, BLUE, RED, PURPLE, GOLD = "#37b34a", "#f08a1c", "#2f7fe0", "#d8383a", "#7a4fd8", "#ffd84a"
@@ -22,24 +21,23 @@ SOUND_LISTS = {
     "ballWoofs": ["ballWoof1", "ballWoof2"],
 }
 
-def save(folder, name, doc):
-    with open(os.path.join(folder, name + ".json"), "w") as f:
-        f.write(dumps(doc) + "\n")
+def text(s, size, color="#ffffff", bold=True, align="MiddleCenter"):
+    """Interface text: bold unless told, never in the way of a click, running over its box rather than wrapping."""
+    return scenelib.text(s, size, color, align, bold, raycast=False, horizontalOverflow="Overflow")
 
 def mat(shader, color, texture=None, **extra):
+    """A shared material of the file."""
     m = {"shader": shader, "color": color}
     if texture: m["texture"] = texture
     m.update(extra)
     return m
 
-def renderer(mesh, material):
-    return {"type": "MeshRenderer", "mesh": mesh, "sharedMaterial": {"material": material}}
-
-def box_collider(trigger=False, bounce=None):
-    c = {"type": "BoxCollider", "size": [1, 1, 1]}
-    if trigger: c["isTrigger"] = True
-    if bounce is not None: c["bounciness"] = bounce
-    return c
+def unit_box(trigger=False, bounce=None):
+    """A unit box collider: the object's scale gives its size."""
+    fields = {}
+    if trigger: fields["isTrigger"] = True
+    if bounce is not None: fields["bounciness"] = bounce
+    return box_collider([1, 1, 1], **fields)
 
 # ---- the court ------------------------------------------------------------------------------------------
 
@@ -69,8 +67,8 @@ def ring():
     return obj("ring", [], [
         obj("Rim", [renderer("Art/HoopRing", "Rim")]),
         obj("Rims", [], rim_colliders()),
-        obj("trigger1", [box_collider(trigger=True)], pos=[0, 0.3, 0], scale=[1.2, 0.5, 1.2]),
-        obj("trigger2", [box_collider(trigger=True)], pos=[0, -0.35, 0], scale=[1.0, 0.5, 1.0]),
+        obj("trigger1", [unit_box(trigger=True)], pos=[0, 0.3, 0], scale=[1.2, 0.5, 1.2]),
+        obj("trigger2", [unit_box(trigger=True)], pos=[0, -0.35, 0], scale=[1.0, 0.5, 1.0]),
         obj("Net", [renderer("Art/HoopNet", "Net"), {"type": "Cloth", "damping": 0.06, "solverIterations": 4}], pos=[0, -0.02, 0]),
         obj("NetColliders", [], net_colliders()),
     ], pos=list(RING), tag="ring")
@@ -78,10 +76,10 @@ def ring():
 def hoop():
     return obj("Hoop", [], [
         # The pole stands off the play plane, away from the viewer, so the under-board view sees past it.
-        obj("Pole", [renderer("mesh/cube", "Pole"), box_collider()], pos=[-2.6, 5.2, 1.8], scale=[0.45, 10.4, 0.45], tag="pole"),
-        obj("Arm", [renderer("mesh/cube", "Pole"), box_collider()], pos=[-1.6, 10.4, 1.8], scale=[2.0, 0.3, 0.3], tag="pole"),
+        obj("Pole", [renderer("mesh/cube", "Pole"), unit_box()], pos=[-2.6, 5.2, 1.8], scale=[0.45, 10.4, 0.45], tag="pole"),
+        obj("Arm", [renderer("mesh/cube", "Pole"), unit_box()], pos=[-1.6, 10.4, 1.8], scale=[2.0, 0.3, 0.3], tag="pole"),
         obj("Pad", [renderer("mesh/cube", "Pad")], pos=[-2.6, 1.2, 1.8], scale=[0.62, 2.4, 0.62]),
-        obj("Board", [renderer("mesh/cube", "Board"), box_collider(bounce=0.3)], pos=[-0.575, 10.75, 0], scale=[0.15, 3.3, 5.2], tag="board"),
+        obj("Board", [renderer("mesh/cube", "Board"), unit_box(bounce=0.3)], pos=[-0.575, 10.75, 0], scale=[0.15, 3.3, 5.2], tag="board"),
         obj("Bracket", [renderer("mesh/cube", "Rim")], pos=[-0.02, RING[1] - 0.04, 0], scale=[1.0, 0.06, 0.16]),
         ring(),
     ])
@@ -89,15 +87,15 @@ def hoop():
 def court():
     floor_mat = {"material": "Floor"}
     return obj("Court", [], [
-        obj("Floor", [renderer("mesh/cube", "Floor"), box_collider(bounce=0.75)], pos=[85, -2, 10], scale=[240, 4, 50], tag="floor"),
+        obj("Floor", [renderer("mesh/cube", "Floor"), unit_box(bounce=0.75)], pos=[85, -2, 10], scale=[240, 4, 50], tag="floor"),
         obj("Apron", [renderer("mesh/cube", "Wall")], pos=[85, -44, 10], scale=[260, 80, 50]),
         obj("Stands", [renderer("mesh/quad", "Crowd")], pos=[85, 22, 34], scale=[260, 44, 1]),
         obj("StandsBase", [renderer("mesh/cube", "Wall")], pos=[85, 1.5, 33], scale=[260, 3, 1]),
         hoop(),
-        obj("PlayZone", [box_collider(trigger=True)], pos=[90, 20, 0], scale=[210, 44, 6]),
-        obj("DeadZoneFar", [box_collider(trigger=True)], pos=[215, 20, 0], scale=[20, 80, 40], tag="deadZone"),
-        obj("DeadZoneBehind", [box_collider(trigger=True)], pos=[-16, 20, 0], scale=[20, 80, 40], tag="deadZone"),
-        obj("DeadZoneBelow", [box_collider(trigger=True)], pos=[85, -12, 0], scale=[300, 8, 60], tag="deadZone"),
+        obj("PlayZone", [unit_box(trigger=True)], pos=[90, 20, 0], scale=[210, 44, 6]),
+        obj("DeadZoneFar", [unit_box(trigger=True)], pos=[215, 20, 0], scale=[20, 80, 40], tag="deadZone"),
+        obj("DeadZoneBehind", [unit_box(trigger=True)], pos=[-16, 20, 0], scale=[20, 80, 40], tag="deadZone"),
+        obj("DeadZoneBelow", [unit_box(trigger=True)], pos=[85, -12, 0], scale=[300, 8, 60], tag="deadZone"),
         obj("LeftSidePivot", [], pos=[-4.2, 0, 0]),
     ])
 
@@ -134,12 +132,12 @@ def stars_template():
     def star(i):
         x = (i - 1) * 150
         return ui("Star%d" % i, [rt((0.5, 0.5), None, (0.5, 0.5), (x, 24 if i == 1 else 0), (130, 130) if i == 1 else (110, 110)),
-                                 fix(img("#ffffff", "Textures/HoopStar", False, False))])
+                                 img("#ffffff", "Textures/HoopStar", False, False)])
     return {"objects": [obj("HoopStars", [rt((0.5, 1), None, (0.5, 1), (0, -150), (460, 150)),
                                           {"type": "starFxController", "delay": 0.35,
                                            "starFX": [{"ref": "Star%d" % i} for i in range(3)]}],
                             [ui("Back%d" % i, [rt((0.5, 0.5), None, (0.5, 0.5), ((i - 1) * 150, 24 if i == 1 else 0), (110, 110)),
-                                               fix(img("#ffffff30", "Textures/HoopStar", False, False))]) for i in range(3)]
+                                               img("#ffffff30", "Textures/HoopStar", False, False)]) for i in range(3)]
                             + [star(i) for i in range(3)], tag="Effects")]}
 
 # ---- interface pieces -----------------------------------------------------------------------------------
@@ -153,22 +151,22 @@ def call(target, method, arg=None):
     return [d]
 
 def button(name, label, color, calls, pos, size=(360, 80), fontsize=34, anchor=(0.5, 0.5)):
-    return ui(name, [rt(anchor, None, (0.5, 0.5), pos, size), fix(img(color, ROUND, True)), {"type": "Button", "onClick": calls}],
+    return ui(name, [rt(anchor, None, (0.5, 0.5), pos, size), img(color, ROUND, True), {"type": "Button", "onClick": calls}],
               [ui("Label", [stretch(), text(label, fontsize)])])
 
 def toggle(name, label, path, calls, pos, is_on=True):
     return ui(name, [rt((0.5, 0.5), None, (0.5, 0.5), pos, (440, 70))], [
         ui("Label", [rt((0, 0.5), None, (0, 0.5), (0, 0), (340, 60)), text(label, 30, "#ffffff", True, "MiddleLeft")]),
-        ui("Box", [rt((1, 0.5), None, (1, 0.5), (0, 0), (64, 64)), fix(img("#0d1528", ROUND, True)),
+        ui("Box", [rt((1, 0.5), None, (1, 0.5), (0, 0), (64, 64)), img("#0d1528", ROUND, True),
                    {"type": "Toggle", "isOn": is_on, "graphic": {"ref": path + "/Box/Check"}, "onValueChanged": calls}],
-           [ui("Check", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (40, 40)), fix(img(GOLD, ROUND, True, False))])]),
+           [ui("Check", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (40, 40)), img(GOLD, ROUND, True, False)])]),
     ])
 
 def card(name, title, ribbon, children, size=(600, 560), active=False, comps=None):
     return ui(name, [stretch()] + (comps or []), [
         ui("Backdrop", [stretch(), img("#050a14b0")]),
-        ui("Card", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), size), fix(img("#18233b", ROUND, True, False))], [
-            ui("Ribbon", [rt((0.5, 1), None, (0.5, 0.5), (0, 0), (size[0] + 40, 96)), fix(img(ribbon, ROUND, True, False))],
+        ui("Card", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), size), img("#18233b", ROUND, True, False)], [
+            ui("Ribbon", [rt((0.5, 1), None, (0.5, 0.5), (0, 0), (size[0] + 40, 96)), img(ribbon, ROUND, True, False)],
                [ui("Title", [stretch(), text(title, 54)])]),
         ] + children),
     ], active=active)
@@ -242,15 +240,15 @@ def hud(scene, mode_hud, end_extra):
                              {"type": "TextAnimate", "pivot": {"ref": "Court/Hoop/ring"}, "speed": 1.2, "fadeSpeed": 2.5}], active=False),
         ]),
     ] + mode_hud + [
-        ui("HeightDisplay", [rt((0.5, 1), None, (0.5, 1), (0, -20), (320, 88)), fix(img("#0b1426c8", ROUND, True, False))], [
+        ui("HeightDisplay", [rt((0.5, 1), None, (0.5, 1), (0, -20), (320, 88)), img("#0b1426c8", ROUND, True, False)], [
             label("Caption", "HEIGHT", 22, (0, -16), (300, 26), "#8fa3c8"),
             ui("Value", [rt((0.5, 0), None, (0.5, 0), (0, 24), (300, 42)), text("0.00 M", 34, GOLD)]),
         ], active=False),
         ui("FPS", [rt((1, 0), None, (1, 0), (-12, 10), (200, 30)), text("", 20, "#ffffff80", False, "LowerRight"), {"type": "HUDFPS"}]),
-        ui("PauseButton", [rt((0, 1), None, (0.5, 0.5), (52, -52), (76, 76)), fix(img("#0b1426c8", ROUND, True)),
+        ui("PauseButton", [rt((0, 1), None, (0.5, 0.5), (52, -52), (76, 76)), img("#0b1426c8", ROUND, True),
                            {"type": "Button", "onClick": call("GameController", "togglePause")}], [
-            ui("BarL", [rt((0.5, 0.5), None, (0.5, 0.5), (-9, 0), (10, 34)), fix(img("#ffffff", None, False, False))]),
-            ui("BarR", [rt((0.5, 0.5), None, (0.5, 0.5), (9, 0), (10, 34)), fix(img("#ffffff", None, False, False))]),
+            ui("BarL", [rt((0.5, 0.5), None, (0.5, 0.5), (-9, 0), (10, 34)), img("#ffffff", None, False, False)]),
+            ui("BarR", [rt((0.5, 0.5), None, (0.5, 0.5), (9, 0), (10, 34)), img("#ffffff", None, False, False)]),
         ]),
         help_panel(scene, "GameController"),
         pause_panel(),
@@ -330,14 +328,14 @@ def menu_scene():
 # ---- write ----------------------------------------------------------------------------------------------
 
 def main():
-    save(TEMPLATES, "HoopCourt", court_template())
-    save(TEMPLATES, "HoopBall", ball_template())
-    save(TEMPLATES, "HoopDot", dot_template())
-    save(TEMPLATES, "HoopStars", stars_template())
-    save(SCENES, "Menu", menu_scene())
-    save(SCENES, "gameArcade", mode_scene("gameArcade", practice_rules(), ([17.5, 5, 0], [20, 4, 2])))
-    save(SCENES, "gameTimeAttack", mode_scene("gameTimeAttack", practice_rules(), ([17.5, 5, 0], [20, 4, 2])))
-    save(SCENES, "gameDistance", mode_scene("gameDistance", practice_rules(), ([10, 5, 0], [12, 4, 2])))
+    scenelib.save("templates/HoopCourt.json", court_template())
+    scenelib.save("templates/HoopBall.json", ball_template())
+    scenelib.save("templates/HoopDot.json", dot_template())
+    scenelib.save("templates/HoopStars.json", stars_template())
+    scenelib.save("Menu.json", menu_scene())
+    scenelib.save("gameArcade.json", mode_scene("gameArcade", practice_rules(), ([17.5, 5, 0], [20, 4, 2])))
+    scenelib.save("gameTimeAttack.json", mode_scene("gameTimeAttack", practice_rules(), ([17.5, 5, 0], [20, 4, 2])))
+    scenelib.save("gameDistance.json", mode_scene("gameDistance", practice_rules(), ([10, 5, 0], [12, 4, 2])))
     print("hoop courts written")
 
 if __name__ == "__main__":
