@@ -7,6 +7,7 @@ public static class BenchRegistry
     {
         ["core-frame"] = CoreFrameBench.Run,
         ["figures"] = FiguresBench.Run,
+        ["goal-barrage"] = GoalBarrageBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
         ["scene-switch"] = SceneSwitchBench.Run,
