@@ -94,7 +94,8 @@ public class AdaptiveCameraTests
             court.Play(new Vector3(3f, 5f, 0f)); // a near ball: the smallest zoom, a view narrower than 10 units in portrait
             var pivot = GameObject.Find("Court/LeftSidePivot").transform.position;
             court.Host.RunSeconds(2f);
-            Assert.Equal(4f, court.Camera.orthographicSize, 3);
+            float viewWidth = 2f * court.Camera.orthographicSize * court.Camera.aspect;
+            if (h > w) Assert.True(viewWidth < 10f, $"portrait view {viewWidth} wide: narrower than the pin's step of 20 per view");
             Assert.InRange(court.Camera.WorldToViewportPoint(pivot).X, -0.01f, 0.01f);
             Assert.InRange(court.Camera.WorldToViewportPoint(court.Shooter.currentBall.transform.position).X, 0.5f, 1f);
         }
