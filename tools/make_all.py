@@ -20,6 +20,7 @@ GENERATORS = [
     "make_level_kit.py",        # the level catalogue "Settings", LoadingScreen and ArenaItem templates
     "make_main_menu.py",        # MainMenu and the HomeButton template
     "make_showcase_ui.py",      # Showcase's interface
+    "make_hoop.py",             # the hoop courts: HoopCourt, HoopBall, HoopDot, HoopStars, Menu and the three mode scenes
 ]
 
 
