@@ -17,11 +17,14 @@ public sealed class AppOptions
     public bool Bench;
     public float? RenderScale;
     public (double From, double To)? BenchSpan;
+    public string StoreUrl;
+    public string MoreGamesUrl;
 
     public const string Usage =
         "usage: Quillo [--scene NAME] [--window WxH] [--fullscreen] [--seed N] [--data-dir DIR]\n" +
         "              [--headless] [--frames N] [--screenshot FILE] [--input FILE] [--bench]\n" +
-        "              [--bench-span FROM-TO] [--render-scale S]";
+        "              [--bench-span FROM-TO] [--render-scale S]\n" +
+        "              [--store-url URL] [--more-games-url URL]";
 
     /// <summary>Parses the arguments; throws ArgumentException with a message for the user.</summary>
     public static AppOptions Parse(string[] args)
@@ -71,6 +74,8 @@ public sealed class AppOptions
                         throw new ArgumentException("--render-scale takes a number from 0.25 to 1 (1: the window's full resolution)");
                     o.RenderScale = (float)scale;
                     break;
+                case "--store-url": o.StoreUrl = WebLink(a, Next()); break;
+                case "--more-games-url": o.MoreGamesUrl = WebLink(a, Next()); break;
                 case "--help" or "-h": throw new ArgumentException(Usage);
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
@@ -81,4 +86,10 @@ public sealed class AppOptions
 
     static bool TryNumber(string s, out double value) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+    static string WebLink(string option, string value)
+    {
+        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException($"{option} takes an http or https address, not '{value}'");
+        return value;
+    }
 }
