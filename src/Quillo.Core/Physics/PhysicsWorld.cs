@@ -311,6 +311,7 @@ public sealed class PhysicsWorld : EngineSystem
         _world.Gravity = Physics.gravity.ToJ();
         for (int i = 0; i < _bodies.Count; i++) PrepareBody(_bodies[i], step);
         _world.Step(step, false);
+        for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].Rigidbody != null) _bodies[i].Rigidbody.WokenBeforeStep = false;
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].IsDynamic) _recheck.Check(_bodies[i]);
         float fraction = Engine.Current.FixedStepFraction;

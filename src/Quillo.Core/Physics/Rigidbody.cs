@@ -207,8 +207,14 @@ public sealed class Rigidbody : Behaviour
 
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, rotation), mode);
 
-    /// <summary>True while the body is at rest and left out of the simulation until something wakes it.</summary>
-    public bool IsSleeping() => J != null && !J.IsActive;
+    /// <summary>
+    /// True while the body is at rest and left out of the simulation until something wakes it. Jitter2 wakes a
+    /// body only at the next step, so one woken since the last step already reads as awake.
+    /// </summary>
+    public bool IsSleeping() => J != null && !J.IsActive && !WokenBeforeStep;
+
+    /// <summary>Set by a wake-up, cleared by the next physics step.</summary>
+    [NonSerialized] internal bool WokenBeforeStep;
 
     public void Sleep()
     {
@@ -219,7 +225,9 @@ public sealed class Rigidbody : Behaviour
 
     public void WakeUp()
     {
-        if (J != null && !J.IsActive) J.SetActivationState(true);
+        if (J == null || J.IsActive) return;
+        J.SetActivationState(true);
+        WokenBeforeStep = true;
     }
 
     bool Refused(Vector3 v, string what)
