@@ -37,6 +37,8 @@ public class ShootAI : Shoot
     public Ease easeType = Ease.InOutCubic;
     public AnimationCurve _animationCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public DataShootAI[] dataShootAI = DataShootAI.DefaultTable();
+    /// <summary>The control points of the last path built: its end in the goal mouth, its middle, the ball.</summary>
+    public Vector3[] _pathControls = Array.Empty<Vector3>();
 
     const int Slices = 10;
     const float PostX = 3.45f;
@@ -160,6 +162,7 @@ public class ShootAI : Shoot
         }
 
         var controls = new[] { new Vector3(endX, yEnd, 0f), new Vector3((b.X + endX) / 2f + offset, yMid, zMid), b };
+        _pathControls = controls;
         Vector3 atDepth = findPointInPathAtZ(easeType, controls, Slices, -3f);
 
         var path = new List<Vector3> { atDepth };
