@@ -31,7 +31,9 @@ public class TestBall : Behaviour
         {
             elapsed += Time.deltaTime;
             float t = Mathf.Clamp01(elapsed / time);
-            transform.position = Vector3.Lerp(s, e, t) + new Vector3(0f, height * MathF.Sin(t * MathF.PI), 0f);
+            // sin(π) in floats is not quite 0: the last frame lands exactly on e.
+            float rise = t >= 1f ? 0f : height * MathF.Sin(t * MathF.PI);
+            transform.position = Vector3.Lerp(s, e, t) + new Vector3(0f, rise, 0f);
             yield return null;
         }
         isMoving = false;
