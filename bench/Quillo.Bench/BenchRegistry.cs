@@ -6,6 +6,7 @@ public static class BenchRegistry
     public static readonly SortedDictionary<string, Action<string[]>> All = new()
     {
         ["core-frame"] = CoreFrameBench.Run,
+        ["duel"] = DuelBench.Run,
         ["figures"] = FiguresBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,

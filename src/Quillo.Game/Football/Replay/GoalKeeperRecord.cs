@@ -81,6 +81,9 @@ public class GoalKeeperRecord : Behaviour
         StopReplay();
     }
 
+    /// <summary>Ends the capture before the next turn.</summary>
+    public void StopCapture() => shouldCapture = false;
+
     static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
 
     protected override void LateUpdate()
@@ -122,14 +125,10 @@ public class GoalKeeperRecord : Behaviour
         arm.bone3.localRotation = bones.bone3.rot;
     }
 
-    /// <summary>Plays the recorded keeper back from its first frame; false (and one log line) with nothing recorded.</summary>
+    /// <summary>Plays the recorded keeper back from its first frame; false with nothing recorded.</summary>
     public bool Replay()
     {
-        if (_animatorGK == null || !HasRecording)
-        {
-            Log.Info("No keeper recording to play back");
-            return false;
-        }
+        if (_animatorGK == null || !HasRecording) return false;
         GoalKeeper.share.enabled = false;
         if (GoalKeeperRootMotion.share != null) GoalKeeperRootMotion.share._shouldMove = false;
         if (GoalKeeperHorizontalFly.share != null) GoalKeeperHorizontalFly.share.enabled = false;

@@ -17,12 +17,8 @@ public class RecordDebug : Behaviour
 
     public void Replay()
     {
-        var balls = ShootRecord.share;
-        if (balls == null || !balls.HasRecording)
-        {
-            Log.Info("Replay: nothing recorded yet - take a shot first");
-            return;
-        }
+        var balls = ShootRecord.Recorded();
+        if (balls == null) return;
         var shot = Shoot.share;
         PlaceOnRecordedMark(shot, balls);
         DemoShoot.share.Reset(false);
@@ -41,9 +37,7 @@ public class RecordDebug : Behaviour
         yield return new WaitForSeconds(replayAfter);
         _pending = null;
         CameraManager.share.MoveCameraWhenShoot();
-        ShootRecord.share.StartReplay();
-        var keeper = GoalKeeperRecord.share;
-        if (keeper == null || !keeper.Replay()) Log.Info("Replay: the ball plays back alone, no keeper was recorded");
+        ShootRecord.share.PlayBallAndKeeper(flyOn: true);
     }
 
     public void StopReplay()

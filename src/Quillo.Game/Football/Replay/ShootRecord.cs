@@ -28,10 +28,27 @@ public class ShootRecord : Behaviour
 
     public bool HasRecording => ballRecordPosRot.Count > 0;
 
+    /// <summary>The recorder holding a shot to play back, or null (and one line in the log) before any kick.</summary>
+    public static ShootRecord Recorded()
+    {
+        if (share != null && share.HasRecording) return share;
+        Log.Info("Replay: nothing recorded yet - take a shot first");
+        return null;
+    }
+
+    /// <summary>Starts the ball's playback and the keeper's with it.</summary>
+    public void PlayBallAndKeeper(bool flyOn)
+    {
+        StartReplay(flyOn);
+        var keeper = GoalKeeperRecord.share;
+        if (keeper == null || !keeper.Replay()) Log.Info("Replay: the ball plays back alone, no keeper was recorded");
+    }
+
     /// <summary>Raised once when a playback has placed its last frame.</summary>
     public static event Action EventReplayFinished = delegate { };
 
     [NonSerialized] bool _wasKinematic;
+    [NonSerialized] bool _flyOn = true;
 
     protected override void Awake()
     {
@@ -72,10 +89,14 @@ public class ShootRecord : Behaviour
         ballNearLimit = -0.5f * Shoot.share._ballControlLimit;
     }
 
-    /// <summary>Starts playing the recording back from its first frame.</summary>
-    public void StartReplay()
+    /// <summary>
+    /// Starts playing the recording back from its first frame. With <paramref name="flyOn"/> the ball flies on
+    /// under physics from the last frame; without, it stays there until <see cref="ReleaseBall"/>.
+    /// </summary>
+    public void StartReplay(bool flyOn = true)
     {
         if (!HasRecording) return;
+        _flyOn = flyOn;
         var ball = Shoot.share._ball;
         _wasKinematic = ball.isKinematic;
         // The recorded path places the ball; physics takes it back at the last frame.
@@ -101,20 +122,32 @@ public class ShootRecord : Behaviour
         if (_index >= ballRecordPosRot.Count) EndPlayback(true);
     }
 
-    void EndPlayback(bool flyOn)
+    void EndPlayback(bool completed)
     {
-        var ball = Shoot.share._ball;
-        ball.isKinematic = _wasKinematic;
-        if (flyOn && ballRecordSpeed.Count > 0)
+        shouldReplay = false;
+        _index = 0;
+        if (_flyOn || !completed) ReleaseBall();
+        if (_flyOn && completed && ballRecordSpeed.Count > 0)
         {
             var last = ballRecordSpeed[^1];
+            var ball = Shoot.share._ball;
             ball.velocity = last.speed;
             ball.angularVelocity = last.angularSpeed;
         }
-        shouldReplay = false;
-        _index = 0;
-        if (flyOn) EventReplayFinished();
+        if (completed) EventReplayFinished();
     }
+
+    /// <summary>Hands the ball back to physics, at rest where the playback left it.</summary>
+    public void ReleaseBall()
+    {
+        var ball = Shoot.share._ball;
+        ball.isKinematic = _wasKinematic;
+        ball.velocity = Vector3.Zero;
+        ball.angularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>Ends a full recording before the next turn (nothing else would end it while a panel shows).</summary>
+    public void StopCapture() => shouldCapture = false;
 
     protected override void LateUpdate()
     {
