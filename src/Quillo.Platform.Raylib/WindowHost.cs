@@ -19,33 +19,25 @@ public static class WindowHost
             return 2;
         }
 
-        var engine = Engine.Start(options);
         var deviceInput = new RaylibInput();
-        if (run.Script != null) Quillo.Core.Input.Source = new ScriptedInput(run.Script) { Underlying = deviceInput };
-        else Quillo.Core.Input.Source = deviceInput;
-        configure?.Invoke(engine);
+        IInputSource input = run.Script != null ? new ScriptedInput(run.Script) { Underlying = deviceInput } : deviceInput;
+        using var core = new HostCore(options, input, configure);
 
         if (!OpenWindow(run))
         {
             Console.Error.WriteLine("quillo: the window could not be opened (no OpenGL 3.3?); use --headless");
-            engine.Stop();
             return 1;
         }
         RaylibRenderer renderer = null;
         try
         {
             renderer = new RaylibRenderer();
-            engine.Renderer = renderer;
+            core.Engine.Renderer = renderer;
             Graphics.Device = renderer;
             RaylibUi.Initialize();
             RaylibAudio.Initialize();
-            try { engine.Scenes.LoadNow(run.Scene); }
-            catch (SceneLoadException e)
-            {
-                Log.Error(e.Message);
-                return 1;
-            }
-            RunFrames(run, engine, renderer);
+            if (!core.TryLoad(run.Scene)) return 1;
+            RunFrames(run, core, renderer);
             return 0;
         }
         catch (InvalidOperationException e) when (renderer == null)
@@ -55,14 +47,14 @@ public static class WindowHost
         }
         finally
         {
-            engine.SendApplicationQuit();
+            // The quit steps run while the window and sound are still up; the engine stops after them (using).
+            core.Quit();
             RaylibUi.Shutdown();
             RaylibAudio.Shutdown();
             Graphics.Device = null;
-            engine.Renderer = null;
+            core.Engine.Renderer = null;
             renderer?.Unload();
             Raylib_cs.Raylib.CloseWindow();
-            engine.Stop();
         }
     }
 
@@ -86,7 +78,7 @@ public static class WindowHost
         return true;
     }
 
-    static void RunFrames(WindowRun run, Engine engine, RaylibRenderer renderer)
+    static void RunFrames(WindowRun run, HostCore core, RaylibRenderer renderer)
     {
         int frames = run.Frames ?? int.MaxValue;
         var stats = run.Bench ? new FrameStats(run.Frames ?? 600) : null;
@@ -105,18 +97,18 @@ public static class WindowHost
         long last = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
-            if (Raylib_cs.Raylib.WindowShouldClose() || engine.QuitRequested) break;
+            if (Raylib_cs.Raylib.WindowShouldClose() || core.QuitRequested) break;
             if (Raylib_cs.Raylib.IsWindowResized())
                 Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
             bool nowFocused = Raylib_cs.Raylib.IsWindowFocused();
-            if (nowFocused != focused) { focused = nowFocused; engine.SendApplicationFocus(focused); }
+            if (nowFocused != focused) { focused = nowFocused; core.Engine.SendApplicationFocus(focused); }
 
             long now = Stopwatch.GetTimestamp();
             float dt = i == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
             shotPending = run.Screenshot != null && i == frames - 1;
             stats?.Begin();
-            engine.Tick(dt);
+            core.Tick(dt);
             RaylibAudio.Update();
             stats?.End();
         }

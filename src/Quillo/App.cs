@@ -48,12 +48,7 @@ public static class App
     static int RunHeadless(AppOptions options, EngineOptions engineOptions, List<InputEvent> script)
     {
         using var host = new HeadlessHost(engineOptions, GameSetup.Install, script);
-        try { host.Load(options.Scene); }
-        catch (SceneLoadException e)
-        {
-            Log.Error(e.Message);
-            return 1;
-        }
+        if (!host.TryLoad(options.Scene)) return 1;
         host.RunFrames(options.Frames ?? 600);
         if (options.Screenshot != null) Log.Warning("--screenshot needs a window; nothing was drawn in --headless");
         return 0;

@@ -1,5 +1,6 @@
 using Quillo.Core;
 using Quillo.Game.Football.Campaign;
+using Quillo.Game.Tests.Drivers;
 
 namespace Quillo.Game.Tests.Campaign;
 
@@ -13,7 +14,7 @@ public class CoinsAndScoreTests
         arena.VisitTrail("Theme2");
         arena.ScoreThroughTheTrail();
         Assert.True(arena.RunUntilVerdict());
-        Assert.True(arena.Verdicts[^1], "the trail shot is a goal");
+        Assert.True(arena.Verdicts[^1].isGoal, "the trail shot is a goal");
         int pickups = arena.LogLines.Count(l => l == "Triggered");
         Assert.Equal(3, pickups);
         Assert.Equal(103, PlayerProfile.Money);
