@@ -7,12 +7,13 @@ and the replay).
 The AI arena is the campaign's FreeKickArena with the AI kicker on the ball, the ball and keeper recorders
 on an object of their own, and no wall toggle. Run after tools/make_arenas.py:  python3 tools/make_ai_scenes.py
 """
-import copy, os, sys
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from make_arenas import dumps, obj, load, save, THEMES, lighting, camera_override
-from make_campaign_ui import rt, stretch, img, text, fix, ROUND, CIRCLE
+import copy
+from scenelib import obj, load, save, rect, stretch, image
+from make_arenas import THEMES, lighting, camera_override
+from make_campaign_ui import caption, ROUND, CIRCLE
 
 HOME = "MainMenu"
+BACK_CAMERA = (5.6, 2.3)   # distance behind the goal line, height
 
 
 # ---- the arena ------------------------------------------------------------------------------------------
@@ -27,6 +28,9 @@ def ai_arena():
     # how far the middle of the path may still lean toward the end's side, by the spot's distance
     shoot["_animationCurve"] = [[0, 0.35], [1, 1]]
     ball["components"].append({"type": "MyMultiSelection"})
+    # The view of a player keeping goal: in front of the boards and stands behind the goal, a little raised.
+    cameras = next(c for c in root["children"] if c["name"] == "CameraManager")["components"][0]
+    cameras.update({"backCameraDistance": BACK_CAMERA[0], "yBackCamera": BACK_CAMERA[1]})
     root["children"].append(obj("Recorders", [{"type": "ShootRecord"}, {"type": "GoalKeeperRecord"}]))
     return doc
 
@@ -51,20 +55,20 @@ def leaf(path):
 
 
 def label(path, s, size, pos, dim, anchor=(0.5, 0.5), color="#ffffff", align="MiddleCenter", bold=True):
-    return obj(leaf(path), [rt(anchor, None, anchor, pos, dim), text(s, size, color, bold, align)])
+    return obj(leaf(path), [rect(anchor, None, anchor, pos, dim), caption(s, size, color, bold, align)])
 
 
 def banner(path, s, size, pos, dim, anchor=(0.5, 1), color="#ffffff"):
     """A line of text on a dark band, readable over a bright sky; its Text is on the child "Text"."""
-    return obj(leaf(path), [rt(anchor, None, anchor, pos, dim), fix(img("#0b1426b0", ROUND, True, False))],
-               [obj("Text", [stretch(), text(s, size, color)])])
+    return obj(leaf(path), [rect(anchor, None, anchor, pos, dim), image("#0b1426b0", ROUND, True, False)],
+               [obj("Text", [stretch(), caption(s, size, color)])])
 
 
-def button(path, caption, calls, pos, dim, anchor=(0.5, 0.5), color="#2a6ad0", size=30, extra=None):
-    comps = [rt(anchor, None, anchor, pos, dim), fix(img(color, ROUND, True))]
+def button(path, title, calls, pos, dim, anchor=(0.5, 0.5), color="#2a6ad0", size=30, extra=None):
+    comps = [rect(anchor, None, anchor, pos, dim), image(color, ROUND, True)]
     if calls: comps.append({"type": "Button", "onClick": calls})
     if extra: comps.append(extra)
-    return obj(leaf(path), comps, [obj("Label", [stretch(), text(caption, size)])])
+    return obj(leaf(path), comps, [obj("Label", [stretch(), caption(title, size)])])
 
 
 def call(target, method, arg=None, pass_value=False):
@@ -75,20 +79,20 @@ def call(target, method, arg=None, pass_value=False):
 
 
 def slider(path, pos, dim, calls, anchor=(0.5, 0.5), value=0):
-    return obj(leaf(path), [rt(anchor, None, anchor, pos, dim), fix(img("#0d1528", ROUND, True)),
+    return obj(leaf(path), [rect(anchor, None, anchor, pos, dim), image("#0d1528", ROUND, True),
                             {"type": "Slider", "fillRect": {"ref": path + "/Fill"}, "handleRect": {"ref": path + "/Handle"},
                              "minValue": 0, "maxValue": 1, "value": value, "onValueChanged": calls}], [
-        obj("Fill", [rt((0, 0), (1, 1), (0, 0.5), (0, 0), (0, 0)), fix(img("#ffd84a", ROUND, True, False))]),
-        obj("Handle", [rt((0, 0.5), (0, 0.5), (0.5, 0.5), (0, 0), (dim[1] + 14, dim[1] + 14)), fix(img("#ffffff", CIRCLE, False, False))])])
+        obj("Fill", [rect((0, 0), (1, 1), (0, 0.5), (0, 0), (0, 0)), image("#ffd84a", ROUND, True, False)]),
+        obj("Handle", [rect((0, 0.5), (0, 0.5), (0.5, 0.5), (0, 0), (dim[1] + 14, dim[1] + 14)), image("#ffffff", CIRCLE, False, False)])])
 
 
-def toggle(path, caption, calls, pos, dim, anchor=(0.5, 0.5), on=False, group=None):
+def toggle(path, title, calls, pos, dim, anchor=(0.5, 0.5), on=False, group=None):
     t = {"type": "Toggle", "isOn": on, "graphic": {"ref": path + "/Box/Check"}, "onValueChanged": calls}
     if group: t["group"] = {"ref": group}
-    return obj(leaf(path), [rt(anchor, None, anchor, pos, dim), fix(img("#00000050", ROUND, True)), t], [
-        obj("Box", [rt((0, 0.5), None, (0.5, 0.5), (18, 0), (22, 22)), img("#ffffff", raycast=False)],
-            [obj("Check", [rt((0, 0), (1, 1), (0.5, 0.5), (0, 0), (-6, -6)), img("#2a8a3a", raycast=False)])]),
-        obj("Label", [rt((0, 0), (1, 1), (0.5, 0.5), (16, 0), (-36, 0)), text(caption, 18, "#ffffff", False, "MiddleLeft")])])
+    return obj(leaf(path), [rect(anchor, None, anchor, pos, dim), image("#00000050", ROUND, True), t], [
+        obj("Box", [rect((0, 0.5), None, (0.5, 0.5), (18, 0), (22, 22)), image("#ffffff", raycast=False)],
+            [obj("Check", [rect((0, 0), (1, 1), (0.5, 0.5), (0, 0), (-6, -6)), image("#2a8a3a", raycast=False)])]),
+        obj("Label", [rect((0, 0), (1, 1), (0.5, 0.5), (16, 0), (-36, 0)), caption(title, 18, "#ffffff", False, "MiddleLeft")])])
 
 
 def canvas(name, children, order=10, comps=()):
@@ -107,9 +111,9 @@ def keeper_buttons(prefix, compact=False):
         places = [((20, 80), (120, 76), (0, 0)), ((150, 80), (120, 76), (0, 0))]
     else:
         places = [((20, 20), (160, 110), (0, 0)), ((-20, 20), (160, 110), (1, 0))]
-    return [button(prefix + name, caption, None, pos, dim, anchor, "#1f8a4ce0", 26 if compact else 30,
+    return [button(prefix + name, title, None, pos, dim, anchor, "#1f8a4ce0", 26 if compact else 30,
                    {"type": "GoalKeeperMoveButton", "_move": move})
-            for (name, caption, move), (pos, dim, anchor) in zip((("KeeperLeft", "< LEFT", -1), ("KeeperRight", "RIGHT >", 1)), places)]
+            for (name, title, move), (pos, dim, anchor) in zip((("KeeperLeft", "< LEFT", -1), ("KeeperRight", "RIGHT >", 1)), places)]
 
 
 def keeper_controls(prefix, hint):
@@ -127,7 +131,7 @@ def duel():
     ui = "DuelUI/"
     board = ui + "Scoreboard/"
     result = ui + "Result/"
-    scoreboard = obj("Scoreboard", [rt((0.5, 1), None, (0.5, 1), (0, -16), (440, 100)), fix(img("#0b1426d8", ROUND, True, False))], [
+    scoreboard = obj("Scoreboard", [rect((0.5, 1), None, (0.5, 1), (0, -16), (440, 100)), image("#0b1426d8", ROUND, True, False)], [
         label(board + "YouLabel", "YOU", 22, (-150, 26), (120, 30), color="#9fd0ff"),
         label(board + "GoalsMe", "0", 50, (-150, -14), (120, 56)),
         label(board + "PairLabel", "PAIR", 20, (0, 26), (120, 30), color="#ffd84a"),
@@ -136,13 +140,13 @@ def duel():
         label(board + "AILabel", "AI", 22, (150, 26), (120, 30), color="#ff9f9f"),
         label(board + "GoalsAI", "0", 50, (150, -14), (120, 56)),
     ])
-    level = obj("AILevel", [rt((0, 0.5), None, (0, 0.5), (16, 0), (300, 84)), fix(img("#0b1426c0", ROUND, True, False))], [
+    level = obj("AILevel", [rect((0, 0.5), None, (0, 0.5), (16, 0), (300, 84)), image("#0b1426c0", ROUND, True, False)], [
         label(ui + "AILevel/Caption", "AI LEVEL", 22, (-40, 18), (200, 30), color="#ffffff"),
         label(ui + "AILevel/Value", "0", 26, (110, 18), (60, 30), color="#ffd84a"),
         slider(ui + "AILevel/Slider", (0, -18), (260, 22), [call("Duel", "OnChange_ShootAILevel", pass_value=True)]),
     ])
-    panel = obj("Result", [stretch(), img("#05091499")], [
-        obj("Card", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (560, 340)), fix(img("#14203af0", ROUND, True))], [
+    panel = obj("Result", [stretch(), image("#05091499")], [
+        obj("Card", [rect((0.5, 0.5), None, (0.5, 0.5), (0, 0), (560, 340)), image("#14203af0", ROUND, True)], [
             label(result + "Card/Caption", "FULL TIME", 26, (0, 120), (500, 40), color="#ffd84a"),
             label(result + "Card/Text", "Duel", 72, (0, 40), (520, 100)),
             button(result + "Card/Restart", "PLAY AGAIN", [call("Duel", "OnClick_RestartGame")], (0, -60), (320, 76), color="#37b34a", size=32),
@@ -163,12 +167,12 @@ def duel():
 
 def demo_ui(name, title, extra):
     ui = name + "/"
-    caption = banner(ui + "Title", title, 28, (0, -84), (320, 44))
+    heading = banner(ui + "Title", title, 28, (0, -84), (320, 44))
     turn_buttons = [
         button(ui + "NewSpot", "NEW SPOT", [call("Demo", "OnClick_NewTurnRandomPosition")], (-16, -16), (180, 56), (1, 1), "#1c2838e0", 24),
         toggle(ui + "Wall", "Wall", [call("Demo", "OnToggle_WallKick", pass_value=True)], (-16, -84), (140, 40), (1, 1)),
     ]
-    return canvas(name, [home_button(ui + "Home", "Scene"), caption] + turn_buttons + extra)
+    return canvas(name, [home_button(ui + "Home", "Scene"), heading] + turn_buttons + extra)
 
 
 def demo_ai():
@@ -202,7 +206,7 @@ def fly_panel(path, anchor, pos, buttons=None):
              "_toggleBeGoalKeeper": {"ref": p + "BeKeeper"}}
     if buttons:
         panel.update({"_buttonLeft": {"ref": buttons[0]}, "_buttonRight": {"ref": buttons[1]}, "_buttonShoot": {"ref": buttons[2]}})
-    return obj(leaf(path), [rt(anchor, None, anchor, pos, (280, 260)), fix(img("#101820c8", ROUND, True)), panel], kids)
+    return obj(leaf(path), [rect(anchor, None, anchor, pos, (280, 260)), image("#101820c8", ROUND, True), panel], kids)
 
 
 def demo_keeper():
@@ -226,21 +230,21 @@ def shot_panel(path):
             ("BallX", "Spot side", "OnSliderChange_BallX"), ("Limit", "Control limit", "OnSliderChange_Limit")]
     kids = [label(p + "Title", "SHOT", 22, (0, 112), (260, 30), color="#ffd84a")]
     fields = {"type": "ShootDebug"}
-    for i, (key, caption, method) in enumerate(rows):
+    for i, (key, title, method) in enumerate(rows):
         y = 76 - i * 56
-        kids += [label(p + key + "Caption", caption, 18, (-50, y), (160, 26), align="MiddleLeft", bold=False),
+        kids += [label(p + key + "Caption", title, 18, (-50, y), (160, 26), align="MiddleLeft", bold=False),
                  label(p + key + "Value", "", 18, (90, y), (80, 26), color="#ffd84a"),
                  slider(p + key + "Slider", (0, y - 26), (240, 18), [call(path, method, pass_value=True)])]
         fields["_slider" + key] = {"ref": p + key + "Slider"}
         fields["_text" + key] = {"ref": p + key + "Value"}
-    return obj(leaf(path), [rt((0, 1), None, (0, 1), (16, -84), (280, 260)), fix(img("#101820c8", ROUND, True)), fields], kids)
+    return obj(leaf(path), [rect((0, 1), None, (0, 1), (16, -84), (280, 260)), image("#101820c8", ROUND, True), fields], kids)
 
 
 def ai_panel(path):
     """The AI panel: the curl side, how much the path curves, how near the post it ends, who kicks."""
     p = path + "/"
     group = p + "Sides"
-    sides = obj("Sides", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 76), (260, 34)), {"type": "ToggleGroup"}], [
+    sides = obj("Sides", [rect((0.5, 0.5), None, (0.5, 0.5), (0, 76), (260, 34)), {"type": "ToggleGroup"}], [
         toggle(group + "/" + name, name, [call(path, "OnToggle_" + name, pass_value=True)], (x, 0), (84, 32), on=(name == "Both"), group=group)
         for name, x in (("Left", -88), ("Right", 0), ("Both", 88))])
     kids = [
@@ -258,12 +262,12 @@ def ai_panel(path):
     ]
     fields = {"type": "ShootAIDebug", "_sliderCurveRange": {"ref": p + "RangeSlider"}, "_textCurveRange": {"ref": p + "RangeValue"},
               "_sliderCurveLevel": {"ref": p + "CurveSlider"}, "_sliderDifficulty": {"ref": p + "DifficultySlider"}}
-    return obj(leaf(path), [rt((1, 1), None, (1, 1), (-16, -84), (280, 260)), fix(img("#101820c8", ROUND, True)), fields], kids)
+    return obj(leaf(path), [rect((1, 1), None, (1, 1), (-16, -84), (280, 260)), image("#101820c8", ROUND, True), fields], kids)
 
 
 def shot_lab():
     ui = "LabUI/"
-    actions = obj("Actions", [rt((0.5, 0), None, (0.5, 0), (0, 36), (640, 56))], [
+    actions = obj("Actions", [rect((0.5, 0), None, (0.5, 0), (0, 36), (640, 56))], [
         button(ui + "Actions/Replay", "REPLAY", [call("Replay", "Replay")], (-240, 0), (150, 52), color="#c0392b", size=24),
         button(ui + "Actions/NewSpot", "NEW SPOT", [call("Demo", "OnClick_NewTurnRandomPosition")], (-80, 0), (150, 52), color="#2a6ad0", size=22),
         button(ui + "Actions/SameSpot", "SAME SPOT", [call("Demo", "OnClick_NewTurnSamePosition")], (80, 0), (150, 52), color="#2a6ad0", size=22),

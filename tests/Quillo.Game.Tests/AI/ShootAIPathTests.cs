@@ -160,6 +160,6 @@ public class ShootAIPathTests
         Assert.False(ai._isShootByAI);
         Assert.True(float.IsFinite(ai._ball.velocity.Length()));
         Assert.True(ai._ball.velocity.Length() < 0.5f, "a shot with no path moved the ball");
-        Assert.DoesNotContain(lab.LogLines, l => l.level == LogLevel.Error);
+        Assert.Empty(lab.Errors);
     }
 }

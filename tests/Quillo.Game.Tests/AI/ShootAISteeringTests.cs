@@ -95,7 +95,7 @@ public class ShootAISteeringTests
 
         Assert.Equal(kicks, lab.RunUntilKicked(3f));
         Assert.False(lab.AI._isShootByAI);
-        if (kicks) Assert.True(lab.RunUntilVerdict());
+        if (kicks) Assert.True(lab.RunUntilVerdict(20f));
         else Assert.True(lab.Ball.velocity.Length() < 0.05f, "a swipe moved the ball");
     }
 }

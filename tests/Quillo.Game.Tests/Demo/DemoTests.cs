@@ -18,7 +18,7 @@ public class DemoTests
         {
             spots.Add((Shoot.share.BallPositionX, Shoot.share.BallPositionZ));
             Assert.True(demo.RunUntilKicked(4f), $"no AI kick on turn {turn}");
-            Assert.True(demo.RunUntilVerdict(), $"no verdict on turn {turn}");
+            Assert.True(demo.RunUntilVerdict(20f), $"no verdict on turn {turn}");
             int before = prepared;
             Assert.True(demo.Host.RunUntil(() => prepared > before, 1500), $"no new turn after verdict {turn}");
         }

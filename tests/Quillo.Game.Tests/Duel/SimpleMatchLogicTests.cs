@@ -36,7 +36,7 @@ public class SimpleMatchLogicTests
                 Assert.True(duel.RunUntilKicked(5f), $"the AI did not kick on turn {t}");
                 aiKickTimes.Add(Time.time - turnStart);
             }
-            Assert.True(duel.RunUntilVerdict(), $"no verdict on turn {t}");
+            Assert.True(duel.RunUntilVerdict(20f), $"no verdict on turn {t}");
             Assert.Equal(t + 1, logic._count);
             int before = prepared;
             // Two seconds of game time: slow motion near the goal stretches them.
@@ -107,7 +107,7 @@ public class SimpleMatchLogicTests
         using var duel = new AIScene("Duel");
         var logic = Logic;
         duel.SwipeFromBallTo(new Vector3(1f, 1f, 0f));
-        Assert.True(duel.RunUntilVerdict());
+        Assert.True(duel.RunUntilVerdict(20f));
         Assert.True(duel.Host.RunUntil(() => logic._count == 1 && !GoalKeeperHorizontalFly.share._isAIControl, 300));
 
         duel.Host.RunSeconds(1f);           // halfway through the AI's 2-second wait
@@ -120,7 +120,7 @@ public class SimpleMatchLogicTests
         Assert.Equal("0", logic.textCountGoalAI.text);
 
         duel.SwipeFromBallTo(new Vector3(-1f, 1f, 0f));
-        Assert.True(duel.RunUntilVerdict());
+        Assert.True(duel.RunUntilVerdict(20f));
         logic.OnClick_RestartGame();        // within the 2 s before the next turn
         Vector2 spot = new(Shoot.share.BallPositionX, Shoot.share.BallPositionZ);
         duel.Host.RunSeconds(3f);

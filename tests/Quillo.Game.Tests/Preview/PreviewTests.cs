@@ -23,7 +23,7 @@ public class PreviewTests
 
         Assert.Equal(0, trail.lineRenderer.positionCount);
         Assert.Equal(Vector3.Zero, trail.touchDirection);
-        var said = lab.LogLines.Skip(lines).Select(l => l.line).ToList();
+        var said = lab.LogLines.Skip(lines).ToList();
         Assert.Contains("Angle between first touch and last touch: 0", said);
         Assert.Contains("Direction vector between first and last touch: (0.00, 0.00, 0.00)", said);
     }

@@ -70,7 +70,7 @@ public class ReplayTests
     {
         using var lab = OpenLab(keeper: false);
         KickAndRecord(lab, 3f, -21f);
-        Assert.True(lab.RunUntilVerdict());
+        Assert.True(lab.RunUntilVerdict(20f));
         var rec = ShootRecord.share;
         var recorded = rec.ballRecordPosRot.Select(f => f.speed).ToList();
         Vector3 lastSpeed = rec.ballRecordSpeed[^1].speed;
@@ -102,7 +102,7 @@ public class ReplayTests
     {
         using var lab = OpenLab(keeper: true);
         KickAndRecord(lab, 0f, -20f, difficulty: 1f);
-        Assert.True(lab.RunUntilVerdict());
+        Assert.True(lab.RunUntilVerdict(20f));
         var keeperRec = GoalKeeperRecord.share;
         var recorded = keeperRec.positionGK.ToList();
         Assert.True(recorded.Count > 30);
@@ -145,8 +145,8 @@ public class ReplayTests
 
         Assert.Equal(ball, lab.Ball.transform.position);
         Assert.False(ShootRecord.share.shouldReplay);
-        Assert.Single(lab.LogLines.Skip(lines), l => l.line.Contains("nothing recorded"));
-        Assert.DoesNotContain(lab.LogLines.Skip(lines), l => l.line.StartsWith("Reser Shoot AI"));
+        Assert.Single(lab.LogLines.Skip(lines), l => l.Contains("nothing recorded"));
+        Assert.DoesNotContain(lab.LogLines.Skip(lines), l => l.StartsWith("Reser Shoot AI"));
     }
 
     sealed class NearVector : IEqualityComparer<Vector3>

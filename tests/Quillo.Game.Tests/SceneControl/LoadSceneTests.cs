@@ -20,7 +20,7 @@ public class LoadSceneTests
 
         control.LoadSceneName("NoSuchScene");
         scene.Host.RunFrames(10);
-        Assert.Single(scene.LogLines.Skip(lines), l => l.level == LogLevel.Error);
+        Assert.Single(scene.Errors);
         Assert.Equal(name, SceneManager.GetActiveScene().name);
         Assert.NotNull(Shoot.share);
 
