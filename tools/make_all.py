@@ -20,6 +20,7 @@ GENERATORS = [
     "make_ai_scenes.py",        # reads FreeKickArena and the stadium looks: AIArena, Duel, DemoAI, DemoKeeper, ShotLab
     "make_main_menu.py",        # MainMenu
     "make_showcase_ui.py",      # Showcase's interface
+    "make_hoop.py",             # the hoop courts: HoopCourt, HoopBall, HoopDot, HoopStars, Menu and the three mode scenes
 ]
 
 

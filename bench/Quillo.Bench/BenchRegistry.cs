@@ -8,6 +8,7 @@ public static class BenchRegistry
         ["core-frame"] = CoreFrameBench.Run,
         ["duel"] = DuelBench.Run,
         ["figures"] = FiguresBench.Run,
+        ["goal-barrage"] = GoalBarrageBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
         ["scene-switch"] = SceneSwitchBench.Run,

@@ -45,7 +45,10 @@ public sealed class AppOptions
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) throw new ArgumentException("--seed takes a whole number");
                     o.Seed = seed;
                     break;
-                case "--data-dir": o.DataDir = Next(); break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) throw new ArgumentException("--data-dir takes a folder (an empty one would mean the home folder)");
+                    break;
                 case "--headless": o.Headless = true; break;
                 case "--frames":
                     if (!int.TryParse(Next(), out int frames) || frames < 1) throw new ArgumentException("--frames takes a positive whole number");

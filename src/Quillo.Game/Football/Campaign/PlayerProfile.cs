@@ -33,6 +33,9 @@ public static class PlayerProfile
         }
     }
 
+    /// <summary>The score counter stores the balance it counts toward before the displays have seen it.</summary>
+    internal static void StoreMoneyQuietly(int balance) => SettingsStore.SetInt(MoneyKey, balance);
+
     /// <summary>The score counter shows its running number through the same event without storing it.</summary>
     internal static void RaiseMoneyChanged(int shownBalance) => OnMoneyChanged?.Invoke(shownBalance);
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Quillo.Platform.Raylib;
+namespace Quillo.Core;
 
-/// <summary>Frame times and allocations of a windowed run, printed by --bench.</summary>
-internal sealed class FrameStats
+/// <summary>Frame times and allocations of a run, printed by --bench (window and headless).</summary>
+public sealed class FrameStats
 {
     readonly double[] _ms;
     readonly long[] _bytes;
