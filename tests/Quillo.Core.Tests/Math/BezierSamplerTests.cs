@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillo.Core;
 
-namespace Quillo.Core.Tests.Math;
+namespace Quillo.Core.Tests;
 
 public class BezierSamplerTests
 {
