@@ -33,6 +33,8 @@ public static class App
             }
         }
 
+        Game.Menus.MenuLinks.StoreUrl = options.StoreUrl;
+        Game.Menus.MenuLinks.MoreGamesUrl = options.MoreGamesUrl;
         var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed };
         using var folderLock = DataFolderLock.TryAcquire(engineOptions.DataDirectory, out bool heldElsewhere);
         if (heldElsewhere)
@@ -56,6 +58,7 @@ public static class App
             return 1;
         }
 
+        Clipboard.Writer = RaylibClipboard.SetText;
         var window = new WindowRun
         {
             Scene = options.Scene, Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,

@@ -15,10 +15,13 @@ public sealed class AppOptions
     public string Screenshot;
     public string InputFile;
     public bool Bench;
+    public string StoreUrl;
+    public string MoreGamesUrl;
 
     public const string Usage =
         "usage: Quillo [--scene NAME] [--window WxH] [--fullscreen] [--seed N] [--data-dir DIR]\n" +
-        "              [--headless] [--frames N] [--screenshot FILE] [--input FILE] [--bench]";
+        "              [--headless] [--frames N] [--screenshot FILE] [--input FILE] [--bench]\n" +
+        "              [--store-url URL] [--more-games-url URL]";
 
     /// <summary>Parses the arguments; throws ArgumentException with a message for the user.</summary>
     public static AppOptions Parse(string[] args)
@@ -57,10 +60,19 @@ public sealed class AppOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--input": o.InputFile = Next(); break;
                 case "--bench": o.Bench = true; break;
+                case "--store-url": o.StoreUrl = WebLink(a, Next()); break;
+                case "--more-games-url": o.MoreGamesUrl = WebLink(a, Next()); break;
                 case "--help" or "-h": throw new ArgumentException(Usage);
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
         return o;
+    }
+
+    static string WebLink(string option, string value)
+    {
+        if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException($"{option} takes an http or https address, not '{value}'");
+        return value;
     }
 }
