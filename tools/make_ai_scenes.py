@@ -100,11 +100,6 @@ def canvas(name, children, order=10, comps=()):
                children)
 
 
-def home_button(path, target):
-    """The way back to the main menu (Escape does the same through the target's LoadScene)."""
-    return button(path, "HOME", [call(target, "LoadSceneName", HOME)], (16, -16), (120, 56), (0, 1), "#1c2838e0", 26)
-
-
 def keeper_buttons(prefix, compact=False):
     """Hold-to-move buttons of a human keeper: at the bottom corners, or side by side at the bottom left."""
     if compact:
@@ -122,7 +117,8 @@ def keeper_controls(prefix, hint):
 
 
 def scene_control(name="Scene"):
-    return obj(name, [{"type": "LoadScene", "backKeyScene": HOME}])
+    """The scene's buttons that change scene, and the shared way home (a button at the top left and Escape)."""
+    return [obj(name, [{"type": "LoadScene"}]), {"template": "HomeButton", "name": "HomeButton"}]
 
 
 # ---- Duel ---------------------------------------------------------------------------------------------------
@@ -153,14 +149,14 @@ def duel():
             button(result + "Card/Home", "HOME", [call("Scene", "LoadSceneName", HOME)], (0, -140), (320, 60), color="#2a4a7a", size=26),
         ])], active=False)
     hint = banner(ui + "Hint", "Your kick: swipe from the ball toward the goal", 22, (0, -124), (600, 40), color="#e8f0ff")
-    duel_ui = canvas("DuelUI", [home_button(ui + "Home", "Scene"), scoreboard, level, hint] + keeper_buttons(ui) + [panel],
+    duel_ui = canvas("DuelUI", [scoreboard, level, hint] + keeper_buttons(ui) + [panel],
                      comps=[keeper_controls(ui, ui + "Hint/Text")])
     logic = obj("Duel", [
         {"type": "SimpleMatchLogic", "textCountGoalMe": {"ref": board + "GoalsMe"}, "textCountGoalAI": {"ref": board + "GoalsAI"},
          "textLevelShootAI": {"ref": ui + "AILevel/Value"}, "textCountTurn": {"ref": board + "Pair"},
          "textResult": {"ref": result + "Card/Text"}, "panelResult": {"ref": ui + "Result"}},
         {"type": "SimpleSoundLogic"}])
-    return {"objects": dressing("Theme3", "StadiumNight") + [logic, scene_control(), duel_ui]}
+    return {"objects": dressing("Theme3", "StadiumNight") + [logic, *scene_control(), duel_ui]}
 
 
 # ---- the demo scenes ------------------------------------------------------------------------------------
@@ -172,7 +168,7 @@ def demo_ui(name, title, extra):
         button(ui + "NewSpot", "NEW SPOT", [call("Demo", "OnClick_NewTurnRandomPosition")], (-16, -16), (180, 56), (1, 1), "#1c2838e0", 24),
         toggle(ui + "Wall", "Wall", [call("Demo", "OnToggle_WallKick", pass_value=True)], (-16, -84), (140, 40), (1, 1)),
     ]
-    return canvas(name, [home_button(ui + "Home", "Scene"), heading] + turn_buttons + extra)
+    return canvas(name, [heading] + turn_buttons + extra)
 
 
 def demo_ai():
@@ -180,7 +176,7 @@ def demo_ai():
     return {"objects": dressing("Theme2", "StadiumDusk") + [
         obj("Demo", [{"type": "DemoShoot", "initialGKLevel": 6}, {"type": "DemoShootAI"}]),
         obj("AutoReset", [{"type": "AutoResetAfterShootFinish"}]),
-        scene_control(), ui]}
+        *scene_control(), ui]}
 
 
 def fly_panel(path, anchor, pos, buttons=None):
@@ -218,7 +214,7 @@ def demo_keeper():
     return {"objects": dressing("Theme4", "StadiumSnow") + [
         obj("Demo", [{"type": "DemoShoot", "initialGKLevel": 13}, {"type": "DemoGoalKeeper"}]),
         obj("AutoReset", [{"type": "AutoResetAfterShootFinish"}]),
-        scene_control(), doc_ui]}
+        *scene_control(), doc_ui]}
 
 
 # ---- ShotLab ------------------------------------------------------------------------------------------------
@@ -237,7 +233,7 @@ def shot_panel(path):
                  slider(p + key + "Slider", (0, y - 26), (240, 18), [call(path, method, pass_value=True)])]
         fields["_slider" + key] = {"ref": p + key + "Slider"}
         fields["_text" + key] = {"ref": p + key + "Value"}
-    return obj(leaf(path), [rect((0, 1), None, (0, 1), (16, -84), (280, 260)), image("#101820c8", ROUND, True), fields], kids)
+    return obj(leaf(path), [rect((0, 1), None, (0, 1), (16, -100), (280, 260)), image("#101820c8", ROUND, True), fields], kids)
 
 
 def ai_panel(path):
@@ -262,7 +258,7 @@ def ai_panel(path):
     ]
     fields = {"type": "ShootAIDebug", "_sliderCurveRange": {"ref": p + "RangeSlider"}, "_textCurveRange": {"ref": p + "RangeValue"},
               "_sliderCurveLevel": {"ref": p + "CurveSlider"}, "_sliderDifficulty": {"ref": p + "DifficultySlider"}}
-    return obj(leaf(path), [rect((1, 1), None, (1, 1), (-16, -84), (280, 260)), image("#101820c8", ROUND, True), fields], kids)
+    return obj(leaf(path), [rect((1, 1), None, (1, 1), (-16, -100), (280, 260)), image("#101820c8", ROUND, True), fields], kids)
 
 
 def shot_lab():
@@ -274,7 +270,6 @@ def shot_lab():
         button(ui + "Actions/TestBall", "TEST BALL", [call("TestBall", "StartMoveBetweenMarks")], (240, 0), (150, 52), color="#7a4fd8", size=22),
     ])
     lab_ui = canvas("LabUI", [
-        home_button(ui + "Home", "Scene"),
         label(ui + "Title", "SHOT LAB", 30, (0, -44), (400, 50), (0.5, 1)),
         toggle(ui + "Wall", "Wall", [call("Demo", "OnToggle_WallKick", pass_value=True)], (-16, -16), (140, 40), (1, 1)),
         shot_panel(ui + "ShotPanel"),
@@ -291,7 +286,7 @@ def shot_lab():
     return {"objects": dressing("Theme2", "StadiumDusk") + [
         obj("Demo", [{"type": "DemoShoot", "initialGKLevel": 6}]),
         obj("Replay", [{"type": "RecordDebug"}]),
-        scene_control(), trail, test_ball,
+        *scene_control(), trail, test_ball,
         obj("TestBallFrom", pos=[-6, 0.15, -12]), obj("TestBallTo", pos=[6, 0.15, -12]),
         lab_ui]}
 

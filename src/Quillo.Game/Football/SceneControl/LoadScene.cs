@@ -5,14 +5,6 @@ namespace Quillo.Game.Football.SceneControl;
 /// <summary>A button's scene change: loads the named scene at once, replacing the current one.</summary>
 public class LoadScene : Behaviour
 {
-    /// <summary>When set, the back key (Escape) loads this scene.</summary>
-    public string backKeyScene = "";
-
     /// <summary>An unknown name logs one error and the current scene keeps running.</summary>
     public void LoadSceneName(string sceneName) => SceneManager.LoadScene(sceneName);
-
-    protected override void Update()
-    {
-        if (backKeyScene.Length > 0 && Input.GetKeyDown(KeyCode.Escape)) LoadSceneName(backKeyScene);
-    }
 }
