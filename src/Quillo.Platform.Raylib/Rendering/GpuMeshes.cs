@@ -70,9 +70,9 @@ internal static class GpuMeshes
             Rlgl.EnableVertexArray(e.Vao);
             _bound = e.Vao;
         }
+        DrawCounters.Count(count);
         if (e.Indexed) Rlgl.DrawVertexArrayElements(start, count, null);
         else Rlgl.DrawVertexArray(start, count);
-        RenderCounters.Count(count / 3);
     }
 
     // The vertex array stays bound between draws of the same mesh (sub-meshes, repeated parts); whoever

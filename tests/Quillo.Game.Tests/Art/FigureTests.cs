@@ -129,7 +129,7 @@ public class FigureTests
         Assert.Single(copy.transform.GetChildren(), c => c.gameObject.name == "Hips");
         Assert.NotSame(original.shirt, copy.shirt);
         Assert.NotSame(original.materials.numbers[1], copy.materials.numbers[1]);
-        Assert.Single(copy.GetComponentsInChildren<Renderer>());
+        Assert.Single(copy.GetComponentsInChildren<SkinnedMeshRenderer>());
         Assert.DoesNotContain(copy.body.sharedMaterials, m => ReferenceEquals(m, original.shirt));
         Assert.Same(copy.shirt, copy.body.sharedMaterials[(int)FigureDress.Shirt]);
         Assert.All(copy.body.bones, b => Assert.True(b.IsChildOf(copy.transform), $"{b.gameObject.name} is the copy's own bone"));

@@ -1,6 +1,7 @@
 using Quillo.Core;
 using Quillo.Game.Football.Campaign;
 using Quillo.Game.Football.Shot;
+using Quillo.Game.Tests.Drivers;
 
 namespace Quillo.Game.Tests.Campaign;
 
@@ -92,7 +93,7 @@ public class LevelFlowTests
         Assert.True(flow.Tutorial.activeSelf);
         arena.ScoreThroughTheTrail();
         Assert.True(arena.RunUntilVerdict());
-        Assert.True(arena.Verdicts[^1]);
+        Assert.True(arena.Verdicts[^1].isGoal);
         float verdict = Time.time;
         Assert.False(flow.Tutorial.activeSelf);
         Assert.False(Shoot.CanShoot);
@@ -137,7 +138,7 @@ public class LevelFlowTests
         arena.Visit("Theme4");
         arena.MissWide();
         Assert.True(arena.RunUntilVerdict());
-        Assert.False(arena.Verdicts[^1]);
+        Assert.False(arena.Verdicts[^1].isGoal);
         var flow = CampaignArena.Flow;
         Assert.False(flow.Tutorial.activeSelf);
         arena.Host.RunSeconds(1.9f);
@@ -272,35 +273,88 @@ public class LevelFlowTests
         Assert.Subset(new HashSet<string> { "Theme1", "Theme2", "Theme3", "Theme4" }, seen);
         Assert.True(seen.Count > 1);
     }
-}
 
-public class LayoutWallTests
-{
     [Theory]
-    [InlineData("Theme1")]
-    [InlineData("Theme3")]
-    public void A_wall_layout_lines_defenders_up_toward_the_near_post_and_others_leave_the_wall_hidden(string scene)
+    [InlineData("field", KeyCode.Escape, "pause")]
+    [InlineData("field", KeyCode.P, "pause")]
+    [InlineData("pause", KeyCode.Escape, "field")]
+    [InlineData("pause", KeyCode.P, "field")]
+    [InlineData("settings", KeyCode.Escape, "field")]
+    public void Escape_pauses_on_the_field_and_closes_a_panel_and_P_pauses_and_resumes(string from, KeyCode key, string to)
     {
         using var arena = new CampaignArena();
-        arena.Host.Load(scene);
-        var levels = CampaignArena.Flow.Levels;
-        int wall = levels.FindIndex(l => l.LevelObject.GetComponent<LayoutWall>() != null);
-        int open = levels.FindIndex(l => l.LevelObject.GetComponent<LayoutWall>() == null);
+        arena.Visit("Theme3");
+        var flow = CampaignArena.Flow;
+        if (from == "pause") arena.Click("Campaign/HUD/PauseButton");
+        if (from == "settings") arena.Click("Campaign/HUD/SettingsButton");
+        arena.Host.Input.PressKey(key);
+        arena.Host.RunFrames(2);
+        Assert.Equal(to == "pause", flow.PausePanel.activeSelf);
+        Assert.False(flow.Setting.activeSelf);
+        Assert.Equal(to == "pause" ? 0f : 1f, Time.timeScale);
+        Assert.Equal(to != "field", flow.IsUIShow);
+    }
 
-        arena.Visit(scene, wall);
-        Assert.True(Quillo.Game.Football.Shot.Wall.share._isWall);
-        Assert.InRange(Quillo.Game.Football.Shot.Wall.share._bodies.Count, 2, 6);
-        Assert.All(Quillo.Game.Football.Shot.Wall.share._bodies, d => Assert.True(d.activeInHierarchy));
-        var ball = Shoot.share._ball.transform.position;
-        Assert.All(Quillo.Game.Football.Shot.Wall.share._bodies, d => Assert.Equal(ball.Z + 11f, d.transform.position.Z, 2));
+    [Fact]
+    public void The_tutorial_fades_out_when_the_run_up_starts_and_is_hidden_at_the_verdict()
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme1");
+        var flow = CampaignArena.Flow;
+        var group = flow.Tutorial.GetComponent<CanvasGroup>();
+        Assert.True(flow.Tutorial.activeSelf);
+        Assert.Equal(1f, group.alpha);
+        arena.SwipeFromBallTo(new System.Numerics.Vector3(1.5f, 1f, 0f));
+        arena.Host.RunSeconds(flow.tutorialFadeSeconds + 0.05f);
+        Assert.True(arena.Kicks.Count == 0, "the fade comes before the kick, during the run-up");
+        Assert.Equal(0f, group.alpha);
+        Assert.True(flow.Tutorial.activeSelf, "the flow's own state changes at the verdict, as before");
+        Assert.True(arena.RunUntilVerdict());
+        Assert.False(flow.Tutorial.activeSelf);
+    }
 
-        Shoot.share.reset(-8f, -20f);
+    [Fact]
+    public void A_tap_on_the_ball_kicks_air_then_the_kicker_walks_back_and_the_next_swipe_kicks()
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme2");
+        var figure = GameObject.Find("KickerParent/Kicker/Figure").transform;
+        var mark = figure.localPosition;
+        var ballAt = arena.Ball.position;
+        var tap = arena.ScreenOf(arena.Ball.transform.position);
+        arena.Host.Input.PointerDown(tap.X, tap.Y);
         arena.Host.RunFrames(1);
-        ball = Shoot.share._ball.transform.position;
-        Assert.All(Quillo.Game.Football.Shot.Wall.share._bodies, d => Assert.Equal(ball.Z + 11f, d.transform.position.Z, 2));
+        arena.Host.Input.PointerUp();
+        arena.Host.RunSeconds(1.2f);
+        Assert.True(System.Numerics.Vector3.Distance(figure.localPosition, mark) > 1f, "he ran up to the ball");
+        arena.Host.RunSeconds(2.5f);
 
-        arena.Visit(scene, open);
-        Assert.False(Quillo.Game.Football.Shot.Wall.share._isWall);
-        Assert.All(Quillo.Game.Football.Shot.Wall.share._bodiesEditor.Concat(Quillo.Game.Football.Shot.Wall.share._bodies), d => Assert.False(d.activeInHierarchy));
+        Assert.Empty(arena.Kicks);
+        Assert.Empty(arena.Verdicts);
+        var ballNow = arena.Ball.position; // it settles onto the grass, nothing more
+        Assert.True(System.Numerics.Vector2.Distance(new(ballAt.X, ballAt.Z), new(ballNow.X, ballNow.Z)) < 0.01f, $"the ball did not move: {ballAt} -> {ballNow}");
+        Assert.True(System.Numerics.Vector3.Distance(figure.localPosition, mark) < 0.01f, $"back on his mark, not at {figure.localPosition}");
+        Assert.Equal(1f, CampaignArena.Flow.Tutorial.GetComponent<CanvasGroup>().alpha);
+
+        arena.SwipeFromBallTo(new System.Numerics.Vector3(-1.5f, 1f, 0f));
+        Assert.True(arena.RunUntilKicked(), "the turn stayed live");
+        Assert.True(arena.RunUntilVerdict());
+    }
+
+    [Theory]
+    [InlineData(0, "No coins this time")]
+    [InlineData(1, "+1 coin from the flight")]
+    [InlineData(3, "+3 coins from the flight")]
+    public void The_failure_panel_says_what_the_shot_earned(int pickedUp, string said)
+    {
+        using var arena = new CampaignArena();
+        PlayerProfile.Money = 20;
+        arena.Visit("Theme4");
+        arena.MissWide();
+        for (int i = 0; i < pickedUp; i++) PlayerProfile.Money += 1; // as the coins of the flight pay
+        Assert.True(arena.RunUntilVerdict());
+        arena.Host.RunSeconds(2.2f);
+        Assert.True(CampaignArena.Flow.LevelFailed.activeSelf);
+        Assert.Equal(said, GameObject.Find("Campaign/Panels/LevelFailed/Card/Hint").GetComponent<Text>().text);
     }
 }

@@ -95,7 +95,11 @@ public sealed class Figure : Behaviour
         ShirtNumbers.Dress(_materials, number);
         var copiedRig = transform.Find("Hips");
         if (copiedRig != null) _bones = AdoptCopiedRig(copiedRig);
-        else _bones = FigureRig.Build(transform, k, _materials);
+        else
+        {
+            _bones = FigureRig.Build(transform, k, _materials);
+            if (visible) FigureShadows.Attach(this);
+        }
         body = transform.Find(FigureRig.BodyName)?.GetComponent<SkinnedMeshRenderer>();
         if (!visible && body != null) body.enabled = false;
 
