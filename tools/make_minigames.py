@@ -202,15 +202,15 @@ def basket():
         obj("Pole", [{"type": "MeshRenderer", "mesh": "mesh/cylinder", "sharedMaterial": {"shader": "Diffuse", "color": "#3a3f4a"}},
                      {"type": "CylinderCollider"}], pos=[0, 1.7, -1.45], scale=[0.16, 1.7, 0.16]),
         obj("Arm", [{"type": "MeshRenderer", "mesh": "mesh/cube", "sharedMaterial": {"shader": "Diffuse", "color": "#3a3f4a"}}],
-            pos=[0, 3.3, -0.95], scale=[0.12, 0.12, 1.0]),
+            pos=[0, 3.3, -1.05], scale=[0.12, 0.12, 0.9]),
         obj("Board", [{"type": "MeshRenderer", "mesh": "mesh/cube",
                        "sharedMaterial": {"shader": "Diffuse", "color": "#ffffff", "texture": "Textures/MiniGames/Board"}},
-                      {"type": "BoxCollider", "bounciness": 0.4}], pos=[0, RIM_Y + 0.45, -0.4], scale=[1.8, 1.05, 0.05]),
+                      {"type": "BoxCollider", "bounciness": 0.4}], pos=[0, RIM_Y + 0.45, -0.55], scale=[1.8, 1.05, 0.05]),
         obj("Rim", [{"type": "MeshRenderer", "mesh": "Art/MiniGames/Ring", "sharedMaterial": orange}],
             pos=[0, RIM_Y, 0], rot=[90, 0, 0], scale=[RIM_R, RIM_R, RIM_R]),
         obj("RimColliders", None, rim_balls, pos=[0, RIM_Y, 0]),
         obj("RimBracket", [{"type": "MeshRenderer", "mesh": "mesh/cube", "sharedMaterial": orange}],
-            pos=[0, RIM_Y, -0.3], scale=[0.08, 0.03, 0.18]),
+            pos=[0, RIM_Y, -0.39], scale=[0.08, 0.03, 0.3]),
         obj("Net", [{"type": "MeshRenderer", "mesh": "Art/MiniGames/HoopNet", "castShadows": False,
                      "sharedMaterial": {"shader": "Transparent/Diffuse", "color": "#ffffffe0", "texture": "Textures/Net", "properties": {"_Cull": 0}}}],
             pos=[0, RIM_Y, 0], scale=[RIM_R, 0.27, RIM_R]),
@@ -227,9 +227,9 @@ def basketball_template():
         {"type": "Rigidbody", "mass": 3, "isKinematic": True, "angularDrag": 0.2, "collisionDetectionMode": "ContinuousDynamic",
          "interpolation": "Interpolate"},
         {"type": "BlobShadow", "size": 0.4, "opacity": 0.5},
-        # One physics step (0.02 s) of these forces on 3 kg: 6.6 m/s up and 4.3 m/s toward the basket;
+        # One physics step (0.02 s) of these forces on 3 kg: 7.3 m/s up and 3.75 m/s toward the basket;
         # each pixel of sideways swipe adds 6.7 mm/s, and minus because the camera looks down -z.
-        {"type": "Shooting", "forceX": -1, "forceY": 993, "forceZ": -645},
+        {"type": "Shooting", "forceX": -1, "forceY": 1096, "forceZ": -562},
     ], [obj("Seams", [{"type": "MeshRenderer", "mesh": "Art/MiniGames/Ring",
                        "sharedMaterial": {"shader": "Diffuse", "color": "#2a160c"}}], scale=[0.505, 0.505, 0.505]),
         obj("Seams2", [{"type": "MeshRenderer", "mesh": "Art/MiniGames/Ring",
@@ -297,7 +297,7 @@ def line_scene():
                                 {"type": "Toggle", "isOn": False, "targetGraphic": {"ref": "Canvas/IgnoreToggle/Box"},
                                  "graphic": {"ref": "Canvas/IgnoreToggle/Box/Check"},
                                  "onValueChanged": [call(lc, "SetIgnoreIntercept", pass_value=True)]}], [
-                ui("Back", [stretch(), fix(img("#0b1426c8", ROUND, True, False))]),
+                ui("Back", [stretch(), fix(img("#0b1426c8", ROUND, True))]),
                 ui("Box", [rt((0, 0.5), None, (0, 0.5), (12, 0), (40, 40)), fix(img("#ffffff", ROUND, True))], [
                     ui("Check", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (28, 28)), fix(img(GREEN, ROUND, True, False))])]),
                 ui("Label", [rt((0, 0), (1, 1), (0, 0.5), (64, 0), (-72, 0)), text("Ignore crossings", 28, "#ffffff", True, "MiddleLeft")])]),

@@ -71,6 +71,14 @@ sealed class MiniGameScene : IDisposable
 
     public static List<T> All<T>() where T : class => EngineObject.FindObjectsOfType<T>();
 
+    /// <summary>An object by its path from a root, shown or hidden (find-by-name sees only shown ones).</summary>
+    public static GameObject Object(string path)
+    {
+        int slash = path.IndexOf('/');
+        var root = GameObject.Find(slash < 0 ? path : path[..slash]);
+        return slash < 0 ? root : root.transform.Find(path[(slash + 1)..]).gameObject;
+    }
+
     public static string TextOf(string path) => GameObject.Find(path).GetComponent<Text>().text;
 
     public void Dispose() => Host.Dispose();

@@ -139,7 +139,7 @@ public class SoccerTargetsTests
         if (after is int a) Assert.Equal(a, SettingsStore.GetInt(Soccer.BestScoreKey));
         Assert.Equal("", MiniGameScene.TextOf("HUD/time left"));
         Assert.Equal("Score: " + kicked, MiniGameScene.TextOf("HUD/Score"));
-        Assert.True(GameObject.Find("HUD/Game over menu").activeSelf);
+        Assert.True(MiniGameScene.Object("HUD/Game over menu").activeSelf);
         Assert.Empty(MiniGameScene.All<SoccerBall>());
         Assert.True(game.Controller.time <= 0f);
     }
@@ -162,7 +162,7 @@ public class SoccerTargetsTests
         Assert.Equal(0, Soccer.score);
         Assert.Empty(MiniGameScene.All<SoccerBall>());
         Assert.Equal("Best: 60", MiniGameScene.TextOf("HUD/Best"));
-        Assert.False(GameObject.Find("HUD/Game over menu").activeSelf);
+        Assert.False(MiniGameScene.Object("HUD/Game over menu").activeSelf);
         Assert.Equal(60f, game.Controller.time);
 
         game.Start();
