@@ -99,9 +99,9 @@ def burst(name, color, end, count, speed, size, life=0.9):
 # ---- the football game ------------------------------------------------------------------------------------
 
 RINGS = [  # option, points, colour, centre (x, y), radius, effect
-    ("ninetyPoints", 90, "#ffcf3a", (-2.72, 1.74), 0.46, "SparkGold"),
+    ("ninetyPoints", 90, "#ffd23a", (-2.72, 1.74), 0.46, "SparkGold"),
     ("sixtyPoints", 60, "#e8eef8", (2.68, 1.68), 0.56, "SparkSilver"),
-    ("thirtyPoints", 30, "#e9924a", (-1.55, 0.78), 0.70, "SparkBronze"),
+    ("thirtyPoints", 30, "#ff6a3a", (-1.55, 0.78), 0.70, "SparkBronze"),
     ("tenPoints", 10, "#5fd0ff", (1.15, 0.92), 0.84, None),
 ]
 RING_Z = -0.35
@@ -120,10 +120,10 @@ def ring(option, points, color, centre, radius, effect):
                      "sharedMaterial": {"shader": "Diffuse", "color": color, "properties": {"_EmissionColor": color + "60", "_Glossiness": 0.5}}}],
             scale=[radius, radius, radius]),
         obj("Fill", [{"type": "MeshRenderer", "mesh": "Art/MiniGames/Disc", "castShadows": False,
-                      "sharedMaterial": {"shader": "Unlit/Transparent", "color": color + "38"}}],
+                      "sharedMaterial": {"shader": "Unlit/Transparent", "color": color + "50"}}],
             pos=[0, 0, 0.05], scale=[radius * 0.95, radius * 0.95, 1]),
-        obj("Points", [{"type": "TextMesh", "text": str(points), "characterSize": 0.05 + radius * 0.07, "fontSize": 10,
-                        "color": color, "bold": True}], pos=[0, radius + 0.22, 0]),
+        obj("Points", [{"type": "TextMesh", "text": str(points), "characterSize": 0.28 + radius * 0.2, "fontSize": 10,
+                        "color": color, "bold": True}], pos=[0, 0, -0.02]),
     ], pos=[x, y, RING_Z])
 
 
@@ -261,7 +261,7 @@ def basketball_scene():
                          {"type": "BoxCollider"}], pos=[-5.5, 4, 4], scale=[0.2, 8, 16]),
         obj("WallRight", [{"type": "MeshRenderer", "mesh": "mesh/cube", "sharedMaterial": {"shader": "Diffuse", "color": "#283656"}},
                           {"type": "BoxCollider"}], pos=[5.5, 4, 4], scale=[0.2, 8, 16]),
-        obj("Banner", [{"type": "TextMesh", "text": "SHOOT AROUND", "characterSize": 0.09, "fontSize": 10, "color": "#ffd84a", "bold": True}],
+        obj("Banner", [{"type": "TextMesh", "text": "SHOOT AROUND", "characterSize": 0.45, "fontSize": 10, "color": "#ffd84a", "bold": True}],
             pos=[0, 6.0, -2.85], rot=[0, 180, 0]),
         basket(),
         obj("Stand", [{"type": "MeshRenderer", "mesh": "mesh/cylinder", "sharedMaterial": {"shader": "Diffuse", "color": "#d8dce6"}}],

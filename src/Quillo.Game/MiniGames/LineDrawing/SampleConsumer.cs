@@ -29,6 +29,9 @@ public class SampleConsumer : Behaviour
         pointsLabel.text = _text.ToString();
     }
 
+    /// <summary>A point as "(x, y, z)" with one decimal; a value that rounds to zero shows as "0.0", never "-0.0".</summary>
     public static string PointText(System.Numerics.Vector3 p) =>
-        string.Format(CultureInfo.InvariantCulture, "({0:F1}, {1:F1}, {2:F1})", p.X, p.Y, p.Z);
+        string.Format(CultureInfo.InvariantCulture, "({0:F1}, {1:F1}, {2:F1})", Tenths(p.X), Tenths(p.Y), Tenths(p.Z));
+
+    static float Tenths(float v) => MathF.Round(v, 1) + 0f;
 }
