@@ -96,6 +96,30 @@ def burst(name, color, end, count, speed, size, life=0.9):
         {"type": "DestroyParticles", "lifetime": life + 0.3}])]}
 
 
+# ---- breakable glass ----------------------------------------------------------------------------------
+
+GLASS = {"shader": "Transparent/Diffuse", "color": "#d0ecffc0", "texture": "Textures/MiniGames/Glass",
+         "properties": {"_Glossiness": 0.9, "_Cull": 0}}
+
+
+def glass_pane(name, pos, size, frame="#c8ccd4"):
+    """A framed pane of glass standing in the xy plane; "Pane" shatters when a ball strikes it hard enough."""
+    w, h = size
+    bar = lambda n, p, sc: obj(n, [{"type": "MeshRenderer", "mesh": "mesh/cube", "sharedMaterial": {"shader": "Diffuse", "color": frame}}],
+                               pos=p, scale=sc)
+    t = 0.035
+    return obj(name, None, [
+        obj("Pane", [{"type": "MeshRenderer", "mesh": "mesh/cube", "castShadows": False, "sharedMaterial": GLASS},
+                     {"type": "BoxCollider", "bounciness": 0.3},
+                     {"type": "AudioSource", "playOnAwake": False, "clip": "Sound/glassBreak"},
+                     {"type": "GlassPane"}], scale=[w, h, 0.02]),
+        bar("FrameTop", [0, h / 2 + t / 2, 0], [w + 2 * t, t, t]),
+        bar("FrameBottom", [0, -h / 2 - t / 2, 0], [w + 2 * t, t, t]),
+        bar("FrameLeft", [-w / 2 - t / 2, 0, 0], [t, h, t]),
+        bar("FrameRight", [w / 2 + t / 2, 0, 0], [t, h, t]),
+    ], pos=pos)
+
+
 # ---- the football game ------------------------------------------------------------------------------------
 
 RINGS = [  # option, points, colour, centre (x, y), radius, effect
@@ -123,7 +147,7 @@ def ring(option, points, color, centre, radius, effect):
                       "sharedMaterial": {"shader": "Unlit/Transparent", "color": color + "50"}}],
             pos=[0, 0, 0.05], scale=[radius * 0.95, radius * 0.95, 1]),
         obj("Points", [{"type": "TextMesh", "text": str(points), "characterSize": 0.28 + radius * 0.2, "fontSize": 10,
-                        "color": color, "bold": True}], pos=[0, 0, -0.02]),
+                        "color": "#ffffff", "bold": True}], pos=[0, 0, -0.02]),
     ], pos=[x, y, RING_Z])
 
 

@@ -104,7 +104,7 @@ public class GlassPane : Behaviour
             Vector3 outward = at - impact;
             Vector3 velocity = approach * Range(0.12f, 0.3f) + outward * Range(1.5f, 4f) + new Vector3(0f, Range(0f, 1.5f), 0f);
             Vector3 spin = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f)) * 25f;
-            splinter.Launch(at, VectorMath.Euler(Range(0f, 360f), Range(0f, 360f), Range(0f, 360f)), Range(0.6f, 1.4f),
+            splinter.Launch(at, VectorMath.Euler(Range(0f, 360f), Range(0f, 360f), Range(0f, 360f)), Range(1.2f, 2.6f),
                 velocity, spin, splinterLife, splinterFade);
         }
         if (_audio && breakSound) _audio.PlayOneShot(breakSound);
