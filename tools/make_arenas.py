@@ -1,66 +1,25 @@
 #!/usr/bin/env python3
-"""Builds the arena files from the free-kick arena "Theme1".
-
-The gameplay of every arena (cameras, ball, kicker, goal, judge, keeper, wall, sounds) is the one of
-scenes/Theme1.json; this script copies it into the template scenes/templates/FreeKickArena.json and writes
-Theme2 (dusk), Theme3 (night under floodlights) and Theme4 (snow) around it: their own stadium, light and
-air, level layouts, and the campaign's interface. It also (re)places the campaign objects in Theme1.
-Run it from the project root after Theme1 changes:  python3 tools/make_arenas.py
+"""Writes the four arena scenes and their stadiums: Theme1 (day), Theme2 (dusk), Theme3 (night under
+floodlights) and Theme4 (snow). Each scene places the gameplay template FreeKickArena (written by
+tools/make_free_kick_arena.py) and its own stadium template (scenes/templates/Stadium<Look>.json, written
+here), and adds its light and air, its level layouts and the campaign's interface.
+Run from anywhere, after tools/make_free_kick_arena.py:  python3 tools/make_arenas.py
 """
-import copy, json, math, os, sys
-
-ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-SCENES = os.path.join(ROOT, "scenes")
-# Objects of Theme1 that belong to that arena's look or to the campaign, not to the shared gameplay.
-ARENA_OWN = {"Stadium", "Directional Light", "Lighting", "Sun", "Layouts", "Campaign", "ScoreCounter", "AppSound", "KeeperStandIns"}
+import scenelib
+from scenelib import obj, place, ref, renderer, multi_renderer, box_collider
 
 
-def load(name):
-    with open(os.path.join(SCENES, name)) as f:
-        return json.load(f)
-
-
-def dumps(x, indent=0):
-    """JSON with short objects and lists on one line, so the files read well and stay small."""
-    flat = json.dumps(x, ensure_ascii=False)
-    if len(flat) + indent <= 118 or not isinstance(x, (dict, list)) or not x:
-        return flat
-    pad, inner = " " * indent, " " * (indent + 1)
-    if isinstance(x, list):
-        return "[\n" + ",\n".join(inner + dumps(v, indent + 1) for v in x) + "\n" + pad + "]"
-    return "{\n" + ",\n".join(inner + json.dumps(k) + ": " + dumps(v, indent + 1) for k, v in x.items()) + "\n" + pad + "}"
-
-
-def save(name, doc):
-    with open(os.path.join(SCENES, name), "w") as f:
-        f.write(dumps(doc) + "\n")
-
-
-def obj(name, comps=None, children=None, pos=None, rot=None, scale=None, tag=None, active=None):
-    d = {"name": name}
-    if tag: d["tag"] = tag
-    if active is not None: d["active"] = active
-    if pos is not None: d["position"] = [round(v, 3) for v in pos]
-    if rot is not None: d["rotation"] = rot
-    if scale is not None: d["scale"] = [round(v, 3) for v in scale]
-    if comps: d["components"] = comps
-    if children: d["children"] = children
-    return d
-
-
-def mesh(m, material, collider=None):
-    c = [{"type": "MeshRenderer", "mesh": "mesh/" + m, "sharedMaterial": {"material": material}}]
-    if collider: c.append(collider)
-    return c
-
-
-def box(name, pos, size, material, solid=False):
-    return obj(name, mesh("cube", material, {"type": "BoxCollider", "size": [1, 1, 1]} if solid else None), pos=pos, scale=size)
+def mesh(m, material):
+    return [renderer("mesh/" + m, material)]
 
 
 # ---- the stadiums -------------------------------------------------------------------------------------
 
 THEMES = {
+    "Theme1": dict(title="day", sky="#9cc3e8", skybox="Textures/SkyDay", light="#fff8ec", light_rot=[50, -30, 0],
+                   intensity=1.0, ambient="#8a93a6", fog_color="#c9dcef", fog_start=90, fog_end=380,
+                   grass="#ffffff", crowd="#ffffff", concrete="#e8e8ea", roof="#8a909c", surround="#3f7a34",
+                   floodlights=False, snow=False),
     "Theme2": dict(title="dusk", sky="#f3a27a", skybox="Textures/SkyDusk", light="#ffc090", light_rot=[14, -55, 0],
                    intensity=1.0, ambient="#7a5a66", fog_color="#eaa688", fog_start=70, fog_end=330,
                    grass="#ffe6cc", crowd="#ffd8c0", concrete="#d8c0b8", roof="#6a5060", surround="#4c6a34",
@@ -95,7 +54,7 @@ def stadium_materials(t):
 
 
 def art(name, mesh_path, materials, pos=None, rot=None, scale=None, collider=None):
-    comps = [{"type": "MeshRenderer", "mesh": mesh_path, "materials": [{"material": m} for m in materials]}]
+    comps = [multi_renderer(mesh_path, materials)]
     if collider: comps.append(collider)
     return obj(name, comps, pos=pos, rot=rot, scale=scale)
 
@@ -110,13 +69,13 @@ def floodlights():
     for i in range(11):
         kids.append(obj("GantryLamp%d" % i, pos=[-35 + i * 7, 6.4, 7.6], children=[
             obj("Lamp", mesh("cube", "Lamp"), scale=[1.6, 0.35, 0.2]),
-            obj("Glow", [{"type": "Billboard", "size": [5.5, 2.8], "material": {"material": "Glow"}}], pos=[0, 0, -0.3])]))
+            obj("Glow", [{"type": "Billboard", "size": [5.5, 2.8], "material": scenelib.mat("Glow")}], pos=[0, 0, -0.3])]))
     kids.append(obj("Gantry", mesh("cube", "Mast"), pos=[0, 6.75, 7.7], scale=[76, 0.25, 0.25]))
     for i, (x, z) in enumerate([(-47, 13), (47, 13), (-47, -58), (47, -58)]):
         kids.append(obj("Tower%d" % i, pos=[x, 0, z], children=[
             obj("Mast", mesh("cylinder", "Mast"), pos=[0, 17, 0], scale=[0.7, 17, 0.7]),
             obj("Lamps", mesh("cube", "Lamp"), pos=[0, 34, 0], rot=[0, 45 if x * z > 0 else -45, 0], scale=[6, 3, 0.6]),
-            obj("Glow", [{"type": "Billboard", "size": [18, 18], "material": {"material": "Glow"}}], pos=[0, 34, 0]),
+            obj("Glow", [{"type": "Billboard", "size": [18, 18], "material": scenelib.mat("Glow")}], pos=[0, 34, 0]),
         ]))
     return obj("Floodlights", children=kids)
 
@@ -131,12 +90,12 @@ def winter():
     kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 6, "startSpeed": 0.5,
                                   "startSize": 0.16, "gravityModifier": 0.04, "rateOverTime": 160, "maxParticles": 1000,
                                   "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8",
-                                  "material": {"material": "Flake"}}], pos=[0, 10, -14]))
+                                  "material": scenelib.mat("Flake")}], pos=[0, 10, -14]))
     return obj("Winter", children=kids)
 
 
 def stadium(t):
-    kids = [art("Pitch", "Art/Pitch", ["Grass"], collider={"type": "BoxCollider", "size": [76, 0.2, 61], "center": [0, -0.1, -26]}),
+    kids = [art("Pitch", "Art/Pitch", ["Grass"], collider=box_collider([76, 0.2, 61], [0, -0.1, -26])),
             obj("Surround", mesh("plane", "Surround"), pos=[0, -0.02, -30], scale=[30, 1, 30]),
             art("BoardsBehindGoal", "Art/Boards", ["Boards", "BoardBack"], pos=[0, 0, 4.6]),
             art("BoardsLeft", "Art/Boards", ["Boards", "BoardBack"], pos=[-38.6, 0, -24], rot=[0, -90, 0]),
@@ -164,15 +123,15 @@ def camera_override(t):
 # ---- layouts ------------------------------------------------------------------------------------------
 
 def coin(name, x, y, z):
-    return {"template": "LevelCoin", "name": name, "position": [x, y, z]}
+    return place("LevelCoin", name, [x, y, z])
 
 
 def dummy(name, x, z):
-    return {"template": "TrainingDummy", "name": name, "position": [x, 0, z]}
+    return place("TrainingDummy", name, [x, 0, z])
 
 
 def hurdle(name, x, z):
-    return {"template": "TrainingHurdle", "name": name, "position": [x, 0, z]}
+    return place("TrainingHurdle", name, [x, 0, z])
 
 
 CORNER_COINS = [(-2.9, 2.0, -1.2), (2.9, 2.0, -1.2), (0, 2.15, -1.2)]
@@ -228,7 +187,7 @@ def keeper_paths(gameplay_names, prefix):
 
 
 def campaign_objects(scene, prefix, gameplay_names):
-    levels = [{"LevelObject": {"ref": "Layouts/Layout%d" % i}, "hasGoalKeeper": k}
+    levels = [{"LevelObject": ref("Layouts/Layout%d" % i), "hasGoalKeeper": k}
               for i, (k, _w, _c, _o) in enumerate(LAYOUTS[scene])]
     keepers = keeper_paths(gameplay_names, prefix)
     extra = []
@@ -236,54 +195,32 @@ def campaign_objects(scene, prefix, gameplay_names):
         # No keeper in the arena yet: two empty stand-ins keep the level flow's keeper switch meaningful.
         extra.append(obj("KeeperStandIns", children=[obj("KeeperA"), obj("KeeperB")]))
         keepers = ["KeeperStandIns/KeeperA", "KeeperStandIns/KeeperB"]
-    flow = {"template": "CampaignUI", "name": "Campaign",
-            "overrides": {"": {"LevelManager": {"Levels": levels, "GoalKeeper": [{"ref": p} for p in keepers], "maxGoalNum": 6}}}}
+    flow = place("CampaignUI", "Campaign",
+                 overrides={"": {"LevelManager": {"Levels": levels, "GoalKeeper": [ref(p) for p in keepers], "maxGoalNum": 6}}})
     return [layouts(scene), flow,
             obj("ScoreCounter", [{"type": "ScoreAnimate"}]),
-            {"template": "AppSound", "name": "AppSound"}] + extra
+            place("AppSound", "AppSound")] + extra
 
 
-def add_campaign_to_theme1(objects):
-    """Theme1 keeps its own stadium and its own text; the campaign's objects go at the end of its object list
-    (replacing the ones an earlier run put there), so the edit stays a small addition."""
-    path = os.path.join(SCENES, "Theme1.json")
-    with open(path) as f:
-        text = f.read()
-    marker = text.find('"name": "Layouts"')
-    if marker >= 0:
-        start = text.rfind("{", 0, marker)
-        start = text.rfind(",", 0, start)
-        end = text.rfind("]", 0, text.rfind("}"))
-        text = text[:start] + "\n  " + text[end:]
-    end = text.rfind("]", 0, text.rfind("}"))
-    head = text[:end].rstrip()
-    block = ",\n".join("    " + dumps(o, 4) for o in objects)
-    text = head + ",\n" + block + "\n  " + text[end:]
-    json.loads(text)
-    with open(path, "w") as f:
-        f.write(text)
+def arena_scene(scene, t, gameplay_names):
+    stadium_template = "Stadium" + t["title"].capitalize()
+    arena = place("FreeKickArena", "Arena", overrides={"Main Camera": camera_override(t), "Back Camera": camera_override(t)})
+    stadium_at = place(stadium_template, "Stadium")
+    # Objects are made in file order and bodies are stepped in creation order. Theme1 had its stadium
+    # (with the pitch's collider) before the gameplay objects, and keeping that order keeps its ball paths
+    # the same to the last bit; the other arenas always had it after.
+    middle = [stadium_at, arena] if scene == "Theme1" else [arena, stadium_at]
+    return {"objects": [
+        lighting(t),
+        obj("Sun", [{"type": "Light", "color": t["light"], "intensity": t["intensity"]}], pos=[0, 20, 0], rot=t["light_rot"]),
+    ] + middle + campaign_objects(scene, "Arena/", gameplay_names)}
 
 
 def main():
-    theme1 = load("Theme1.json")
-    gameplay = [o for o in theme1["objects"] if o["name"] not in ARENA_OWN and o["name"] != "KeeperStandIns"]
-    names = {o["name"] for o in gameplay}
-    template = {"materials": copy.deepcopy(theme1.get("materials", {})),
-                "objects": [obj("Arena", children=copy.deepcopy(gameplay))]}
-    save("templates/FreeKickArena.json", template)
-
-    add_campaign_to_theme1(campaign_objects("Theme1", "", names))
-
+    gameplay_names = {o["name"] for o in scenelib.load("templates/FreeKickArena.json")["objects"][0]["children"]}
     for scene, t in THEMES.items():
-        doc = {"objects": [
-            lighting(t),
-            obj("Sun", [{"type": "Light", "color": t["light"], "intensity": t["intensity"]}], pos=[0, 20, 0], rot=t["light_rot"]),
-            {"template": "FreeKickArena", "name": "Arena",
-             "overrides": {"Main Camera": camera_override(t), "Back Camera": camera_override(t)}},
-            {"template": "Stadium" + t["title"].capitalize(), "name": "Stadium"},
-        ] + campaign_objects(scene, "Arena/", names)}
-        save("templates/Stadium%s.json" % t["title"].capitalize(), {"materials": stadium_materials(t), "objects": [stadium(t)]})
-        save(scene + ".json", doc)
+        scenelib.save("templates/Stadium%s.json" % t["title"].capitalize(), {"materials": stadium_materials(t), "objects": [stadium(t)]})
+        scenelib.save(scene + ".json", arena_scene(scene, t, gameplay_names))
     print("arenas written")
 
 

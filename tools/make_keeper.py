@@ -1,16 +1,10 @@
 #!/usr/bin/env python3
-"""Places the goalkeeper, its invisible clone, the wall with its pool of defenders and the wall toggle in
-scenes/Theme1.json, and writes the keeper lab scene scenes/KeeperLab.json.
-
-The keeper's objects are one block of Theme1's object list (after the arena's own objects, before the
-campaign's); running this again replaces that block, so the edit stays small. Run from the project root,
-then run tools/make_arenas.py so the other arenas take the change:  python3 tools/make_keeper.py
+"""The goalkeeper, its invisible clone, the wall with its pool of defenders and the wall toggle (the objects
+tools/make_free_kick_arena.py puts in the arena template), and the keeper lab scene scenes/KeeperLab.json,
+which this script writes. Run from anywhere:  python3 tools/make_keeper.py
 """
-import json, os
+import scenelib
 
-ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-SCENES = os.path.join(ROOT, "scenes")
-MINE = ["GoalKeeper", "GoalKeeperClone", "Defenders", "Wall", "WallControls"]
 LEVELS = range(14)
 POOL = 7
 KEEPER_Z = -0.15
@@ -75,40 +69,6 @@ def wall_toggle():
                 {"type": "Text", "text": "Wall", "fontSize": 22, "color": "#ffffff", "alignment": "MiddleCenter"}]}]}]}
 
 
-def block(objects):
-    return ",\n".join("\n".join("  " + line for line in json.dumps(o, indent=1, ensure_ascii=False).split("\n")) for o in objects)
-
-
-def object_start(text, name):
-    at = text.find('"name": "%s"' % name)
-    return -1 if at < 0 else text.rfind("{", 0, at)
-
-
-def place_in_theme1():
-    path = os.path.join(SCENES, "Theme1.json")
-    with open(path) as f:
-        text = f.read()
-    doc = json.loads(text)
-    names = [o["name"] for o in doc["objects"]]
-    ours = keeper_objects() + wall_objects() + [wall_toggle()]
-    if MINE[0] in names:
-        start = text.rfind(",", 0, object_start(text, MINE[0]))
-        after = next((n for n in names[names.index(MINE[-1]) + 1:]), None)
-        end = text.rfind(",", 0, object_start(text, after)) if after else text.rfind("]", 0, text.rfind("}"))
-        end = text.rfind("}", 0, end) + 1
-        text = text[:start] + ",\n" + block(ours) + text[end:]
-    else:
-        end = text.rfind("]", 0, text.rfind("}"))
-        text = text[:end].rstrip() + ",\n" + block(ours) + "\n " + text[end:]
-    if '"DefenderShirt"' not in text:
-        gloves = text.find('"KeeperGloves"')
-        close = text.find("}", gloves) + 1
-        text = text[:close] + ',\n  "DefenderShirt": {\n   "shader": "Diffuse",\n   "color": "#ffffff",\n   "texture": "Uniform/UniformFootball_Brazil"\n  }' + text[close:]
-    json.loads(text)
-    with open(path, "w") as f:
-        f.write(text)
-
-
 def write_keeper_lab():
     """The development scene: the arena brought in by KeeperLabShots, with the keeper debug panel."""
     def rt(ax, ay, x, y, w, h, pivot=None):
@@ -171,11 +131,9 @@ def write_keeper_lab():
       ]}
     scene = {"objects": [{"name": lab, "components": [{"type": "KeeperLabShots", "_panel": {"ref": "KeeperLab/Canvas/Panel"}, "_freezeOnTouch": True}],
                           "children": [{"name": "Canvas", "components": [{"type": "Canvas", "sortingOrder": 10}, {"type": "CanvasScaler"}], "children": [panel]}]}]}
-    with open(os.path.join(SCENES, "KeeperLab.json"), "w") as f:
-        f.write(json.dumps(scene, indent=1, ensure_ascii=False))
+    scenelib.save_indented("KeeperLab.json", scene)
 
 
 if __name__ == "__main__":
-    place_in_theme1()
     write_keeper_lab()
-    print("keeper placed in Theme1; KeeperLab written")
+    print("keeper lab written")

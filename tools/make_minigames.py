@@ -6,16 +6,16 @@ Run it from the project root:  python3 tools/make_minigames.py
 """
 import os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from make_arenas import dumps, obj, SCENES
-from make_campaign_ui import rt, stretch, img, text, fix, ROUND, CIRCLE
+import scenelib
+from scenelib import obj, stretch, rect as rt, image as img, SCENES
+from make_campaign_ui import caption as text, ROUND, CIRCLE
 
 TEMPLATES = os.path.join(SCENES, "templates")
 GREEN, ORANGE, BLUE, RED, GOLD = "#37b34a", "#f08a1c", "#2f7fe0", "#d8383a", "#ffd84a"
 
 
 def save(folder, name, doc):
-    with open(os.path.join(folder, name + ".json"), "w") as f:
-        f.write(dumps(doc) + "\n")
+    scenelib.save(os.path.relpath(os.path.join(folder, name + ".json"), SCENES), doc)
 
 
 def ui(name, comps, children=None, active=None):
@@ -30,20 +30,15 @@ def call(target, method, arg=None, pass_value=False):
 
 
 def button(name, label, color, calls, anchor, pos, size=(380, 96), fontsize=42):
-    return ui(name, [rt(anchor, None, (0.5, 0.5), pos, size), fix(img(color, ROUND, True)), {"type": "Button", "onClick": calls}],
-              [ui("Shadow", [rt((0.5, 0), (0.5, 0), (0.5, 1), (0, 2), (size[0] - 12, 8)), fix(img("#00000055", ROUND, True, False))]),
+    return ui(name, [rt(anchor, None, (0.5, 0.5), pos, size), img(color, ROUND, True), {"type": "Button", "onClick": calls}],
+              [ui("Shadow", [rt((0.5, 0), (0.5, 0), (0.5, 1), (0, 2), (size[0] - 12, 8)), img("#00000055", ROUND, True, False)]),
                ui("Label", [stretch(), text(label, fontsize)])])
-
-
-def home_button():
-    """Top-left HOME: the way back to the main menu (Escape does the same)."""
-    return button("HomeButton", "HOME", BLUE, [call("Home", "GoHome")], (0, 1), (90, -44), (150, 64), 30)
 
 
 def card(name, title, color, lines, buttons, active=True):
     """A centred menu card: a coloured title ribbon, a few lines of text and big buttons."""
     h = 140 + 48 * len(lines) + 112 * len(buttons)
-    kids = [ui("Ribbon", [rt((0.5, 1), None, (0.5, 0.5), (0, 0), (520, 96)), fix(img(color, ROUND, True, False))],
+    kids = [ui("Ribbon", [rt((0.5, 1), None, (0.5, 0.5), (0, 0), (520, 96)), img(color, ROUND, True, False)],
                [ui("Title", [stretch(), text(title, 54)])])]
     for i, (line, size, col) in enumerate(lines):
         kids.append(ui("Line%d" % i, [rt((0.5, 1), None, (0.5, 1), (0, -72 - 48 * i), (540, 46)), text(line, size, col, False)]))
@@ -51,8 +46,8 @@ def card(name, title, color, lines, buttons, active=True):
         b["components"][0]["anchoredPosition"] = [0, -h / 2 + 70 + 112 * (len(buttons) - 1 - i)]
         kids.append(b)
     return ui(name, [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (560, h))], [
-        ui("Frame", [rt((0.5, 0.5), (0.5, 0.5), (0.5, 0.5), (0, 0), (572, h + 12)), fix(img(GOLD, ROUND, True, False))]),
-        ui("Card", [stretch(), fix(img("#18233b", ROUND, True, False))], kids),
+        ui("Frame", [rt((0.5, 0.5), (0.5, 0.5), (0.5, 0.5), (0, 0), (572, h + 12)), img(GOLD, ROUND, True, False)]),
+        ui("Card", [stretch(), img("#18233b", ROUND, True, False)], kids),
     ], active=active)
 
 
@@ -73,16 +68,18 @@ def target_game_canvas(title, how):
                      {"type": "Outline", "effectColor": "#000000b0", "effectDistance": [2, -2]}]),
         ui("Best", [rt((0.5, 0), None, (0.5, 0), (0, 36), (600, 50)), text("Best: 0", 34, GOLD),
                     {"type": "Outline", "effectColor": "#000000a0", "effectDistance": [2, -2]}]),
-        ui("TimePlate", [rt((1, 1), None, (1, 1), (-20, -14), (190, 76)), fix(img("#0b1426c8", ROUND, True, False))], [
-            ui("Clock", [rt((0, 0.5), None, (0.5, 0.5), (34, 0), (44, 44)), fix(img("#ffffff", CIRCLE, False, False))], [
+        ui("TimePlate", [rt((1, 1), None, (1, 1), (-20, -14), (190, 76)), img("#0b1426c8", ROUND, True, False)], [
+            ui("Clock", [rt((0, 0.5), None, (0.5, 0.5), (34, 0), (44, 44)), img("#ffffff", CIRCLE, False, False)], [
                 ui("Hand", [rt((0.5, 0.5), None, (0.5, 0), (0, 0), (5, 16)), img("#18233b", raycast=False)])])]),
         ui("time left", [rt((1, 1), None, (1, 1), (-28, -14), (120, 76)), text("60.0", 40, "#ffffff", True, "MiddleRight")]),
-        home_button(),
     ])
 
 
-def home_object():
-    return obj("Home", [{"type": "MiniGameHome"}])
+def home(corner="left"):
+    """The shared way home (button and Escape); the line drawing moves the button to the top right, off its point list."""
+    if corner == "left": return scenelib.place("HomeButton")
+    return scenelib.place("HomeButton", overrides={"Button": {"RectTransform": {
+        "anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "anchoredPosition": [-16, -16]}}})
 
 
 # ---- effects --------------------------------------------------------------------------------------------
@@ -205,7 +202,7 @@ def soccer_scene():
         target_game_canvas("TARGET KICKS", ("Drag the ball to kick it through the rings.",
                                             "90, 60, 30 and 10 points - you have 60 seconds.",
                                             "A longer drag kicks harder and higher; drag sideways to go wide")),
-        home_object(),
+        home(),
     ]}
 
 
@@ -294,7 +291,7 @@ def basketball_scene():
         target_game_canvas("HOOP SHOOT", ("Press the ball and swipe up off it to shoot.",
                                           "Every basket scores - you have 60 seconds.",
                                           "Swipe straight up: a sideways swipe throws wide")),
-        home_object(),
+        home(),
     ]}
 
 
@@ -321,13 +318,12 @@ def line_scene():
                                 {"type": "Toggle", "isOn": False, "targetGraphic": {"ref": "Canvas/IgnoreToggle/Box"},
                                  "graphic": {"ref": "Canvas/IgnoreToggle/Box/Check"},
                                  "onValueChanged": [call(lc, "SetIgnoreIntercept", pass_value=True)]}], [
-                ui("Back", [stretch(), fix(img("#0b1426c8", ROUND, True))]),
-                ui("Box", [rt((0, 0.5), None, (0, 0.5), (12, 0), (40, 40)), fix(img("#ffffff", ROUND, True))], [
-                    ui("Check", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (28, 28)), fix(img(GREEN, ROUND, True, False))])]),
+                ui("Back", [stretch(), img("#0b1426c8", ROUND, True)]),
+                ui("Box", [rt((0, 0.5), None, (0, 0.5), (12, 0), (40, 40)), img("#ffffff", ROUND, True)], [
+                    ui("Check", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (28, 28)), img(GREEN, ROUND, True, False)])]),
                 ui("Label", [rt((0, 0), (1, 1), (0, 0.5), (64, 0), (-72, 0)), text("Ignore crossings", 28, "#ffffff", True, "MiddleLeft")])]),
-            button("HomeButton", "HOME", BLUE, [call("Home", "GoHome")], (1, 1), (-95, -44), (150, 64), 30),
         ]),
-        home_object(),
+        home("right"),
     ]}
 
 

@@ -1,10 +1,7 @@
 #!/usr/bin/env python3
-"""Writes the level props under scenes/templates: the coin in the air, the training dummy and the hurdle."""
-import json, os
-import sys
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from make_arenas import dumps
-OUT = os.path.join(os.path.dirname(os.path.dirname(os.path.abspath(__file__))), "scenes", "templates")
+"""Writes the level props under scenes/templates: the coin in the air, the training dummy and the hurdle.
+Run from anywhere:  python3 tools/make_props.py"""
+import scenelib
 coin = {"materials": {"Gold": {"shader": "Diffuse", "color": "#ffc928"}, "GoldRim": {"shader": "Diffuse", "color": "#c98a10"},
                       "Glow": {"shader": "Particles/Additive", "color": "#ffd84a40"}},
  "objects": [{"name": "LevelCoin", "components": [
@@ -43,5 +40,5 @@ hurdle = {"materials": {"Bar": {"shader": "Diffuse", "color": "#f4f4f4"}, "Leg":
      "components": [{"type": "MeshRenderer", "mesh": "mesh/cylinder", "sharedMaterial": {"material": "Leg"}}]}]}]}
 
 for doc, fn in [(coin, "LevelCoin.json"), (dummy, "TrainingDummy.json"), (hurdle, "TrainingHurdle.json")]:
-    with open(os.path.join(OUT, fn), "w") as f: f.write(dumps(doc) + "\n")
+    scenelib.save("templates/" + fn, doc)
 print("ok")

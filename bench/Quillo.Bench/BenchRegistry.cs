@@ -5,12 +5,15 @@ public static class BenchRegistry
 {
     public static readonly SortedDictionary<string, Action<string[]>> All = new()
     {
+        ["all"] = AllBench.Run,
         ["core-frame"] = CoreFrameBench.Run,
         ["figures"] = FiguresBench.Run,
+        ["goal-barrage"] = GoalBarrageBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
         ["scene-switch"] = SceneSwitchBench.Run,
         ["showcase-window"] = ShowcaseWindowBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
+        ["trivial-window"] = TrivialWindowBench.Run,
     };
 }

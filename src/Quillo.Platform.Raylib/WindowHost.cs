@@ -19,51 +19,65 @@ public static class WindowHost
             return 2;
         }
 
-        var engine = Engine.Start(options);
         var deviceInput = new RaylibInput();
-        if (run.Script != null) Quillo.Core.Input.Source = new ScriptedInput(run.Script) { Underlying = deviceInput };
-        else Quillo.Core.Input.Source = deviceInput;
-        configure?.Invoke(engine);
+        IInputSource input = run.Script != null ? new ScriptedInput(run.Script) { Underlying = deviceInput } : deviceInput;
+        // Registered first: registering a loader drops the resources made so far.
+        RaylibAudio.RegisterFileLoaders();
 
-        if (!OpenWindow(run))
-        {
-            Console.Error.WriteLine("quillo: the window could not be opened (no OpenGL 3.3?); use --headless");
-            engine.Stop();
-            return 1;
-        }
+        // The engine starts and the first scene loads (generated art included) on a worker while this thread
+        // opens the window: the load draws nothing and the window needs nothing of the engine.
+        var loading = Task.Run(() => StartAndLoad(run, options, input, configure));
+        bool opened = OpenWindow(run);
         RaylibRenderer renderer = null;
-        try
+        InvalidOperationException noRenderer = null;
+        if (opened)
         {
-            renderer = new RaylibRenderer();
-            engine.Renderer = renderer;
-            Graphics.Device = renderer;
+            // Still while the scene loads: the shader, the fonts and the sound card.
+            try { renderer = new RaylibRenderer(); }
+            catch (InvalidOperationException e) { noRenderer = e; }
             RaylibUi.Initialize();
             RaylibAudio.Initialize();
-            try { engine.Scenes.LoadNow(run.Scene); }
-            catch (SceneLoadException e)
+        }
+        var (core, loaded) = loading.GetAwaiter().GetResult();
+        using var _ = core;
+        if (!opened)
+        {
+            Console.Error.WriteLine("quillo: the window could not be opened (no OpenGL 3.3?); use --headless");
+            return 1;
+        }
+        try
+        {
+            if (noRenderer != null)
             {
-                Log.Error(e.Message);
+                Console.Error.WriteLine($"quillo: {noRenderer.Message}; use --headless");
                 return 1;
             }
-            RunFrames(run, engine, renderer);
+            core.Engine.Renderer = renderer;
+            Graphics.Device = renderer;
+            Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
+            if (!loaded) return 1;
+            RunFrames(run, core, renderer);
             return 0;
-        }
-        catch (InvalidOperationException e) when (renderer == null)
-        {
-            Console.Error.WriteLine($"quillo: {e.Message}; use --headless");
-            return 1;
         }
         finally
         {
-            engine.SendApplicationQuit();
+            // The quit steps run while the window and sound are still up; the engine stops after them (using).
+            core.Quit();
             RaylibUi.Shutdown();
             RaylibAudio.Shutdown();
             Graphics.Device = null;
-            engine.Renderer = null;
+            core.Engine.Renderer = null;
             renderer?.Unload();
             Raylib_cs.Raylib.CloseWindow();
-            engine.Stop();
         }
+    }
+
+    static (HostCore core, bool loaded) StartAndLoad(WindowRun run, EngineOptions options, IInputSource input, Action<Engine> configure)
+    {
+        var core = new HostCore(options, input, configure);
+        // The size asked for; the window's real size follows once it is open.
+        Screen.SetSize(run.Width, run.Height);
+        return (core, core.TryLoad(run.Scene));
     }
 
     static bool OpenWindow(WindowRun run)
@@ -80,16 +94,18 @@ public static class WindowHost
             Raylib_cs.Raylib.SetWindowSize(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
             Raylib_cs.Raylib.ToggleFullscreen();
         }
-        // An open-ended run paces itself; a counted or measured run goes as fast as it can.
-        if (run.Frames == null && !run.Bench) Raylib_cs.Raylib.SetTargetFPS(60);
-        Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
         return true;
     }
 
-    static void RunFrames(WindowRun run, Engine engine, RaylibRenderer renderer)
+    static void RunFrames(WindowRun run, HostCore core, RaylibRenderer renderer)
     {
         int frames = run.Frames ?? int.MaxValue;
-        var stats = run.Bench ? new FrameStats(run.Frames ?? 600) : null;
+        var stats = run.Bench ? new FrameStats(run.Frames ?? 100_000) : null;
+        var pacer = new FramePacer(paced: !run.Bench);
+        var scaler = new RenderScaleController();
+        RenderQuality.FixedScale = run.RenderScale;
+        bool wasAdaptive = RenderQuality.Adaptive;
+        long started = Stopwatch.GetTimestamp();
         bool shotPending = false, shotTaken = false;
         renderer.AfterCameras = () =>
         {
@@ -105,23 +121,38 @@ public static class WindowHost
         long last = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
-            if (Raylib_cs.Raylib.WindowShouldClose() || engine.QuitRequested) break;
+            if (Raylib_cs.Raylib.WindowShouldClose() || core.QuitRequested) break;
+            double runTime = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            if (stats != null && run.BenchSpan is { } span)
+            {
+                if (runTime >= span.To) break;
+                if (runTime < span.From) stats.SkipFrames = i + 1;
+            }
             if (Raylib_cs.Raylib.IsWindowResized())
                 Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
             bool nowFocused = Raylib_cs.Raylib.IsWindowFocused();
-            if (nowFocused != focused) { focused = nowFocused; engine.SendApplicationFocus(focused); }
+            if (nowFocused != focused) { focused = nowFocused; core.Engine.SendApplicationFocus(focused); }
 
             long now = Stopwatch.GetTimestamp();
             float dt = i == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
             shotPending = run.Screenshot != null && i == frames - 1;
             stats?.Begin();
-            engine.Tick(dt);
+            pacer.BeginFrame();
+            core.Tick(dt);
             RaylibAudio.Update();
             stats?.End();
+            float workMs = pacer.EndFrame();
+
+            bool adaptive = RenderQuality.Adaptive;
+            if (adaptive && !wasAdaptive) scaler.Reset();
+            wasAdaptive = adaptive;
+            if (adaptive) scaler.AddFrame(workMs, dt);
+            renderer.ViewScale = RenderQuality.FixedScale ?? (adaptive ? scaler.Scale : 1f);
         }
+        RenderQuality.FixedScale = null;
         if (run.Screenshot != null && !shotTaken) Log.Warning($"the run ended before its last frame; no screenshot was written to {run.Screenshot}");
-        if (stats != null) Console.WriteLine(stats.Report(run.Scene, Screen.width, Screen.height));
+        if (stats != null) Console.WriteLine(stats.Report(run.Scene, Screen.width, Screen.height, $", render scale {renderer.ViewScale:F1}"));
     }
 
     static void TakeScreenshot(string path)

@@ -9,7 +9,7 @@ public static class App
 {
     public static int Run(string[] args)
     {
-        if (args.Length == 1 && args[0] is "--help" or "-h")
+        if (args.Any(a => a is "--help" or "-h"))
         {
             Console.WriteLine(AppOptions.Usage);
             return 0;
@@ -33,14 +33,39 @@ public static class App
             }
         }
 
-        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed };
-        Log.OpenFile(engineOptions.DataDirectory);
+        Game.Menus.MenuLinks.StoreUrl = options.StoreUrl;
+        Game.Menus.MenuLinks.MoreGamesUrl = options.MoreGamesUrl;
+        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed, CacheGeneratedAssets = true };
+        using var folderLock = DataFolderLock.TryAcquire(engineOptions.DataDirectory, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            string message = $"Quillo is already running with this data folder ({engineOptions.DataDirectory})";
+            if (!options.Headless)
+            {
+                Console.Error.WriteLine("quillo: " + message);
+                return 2;
+            }
+            // A second headless run may still be useful (a test, a bench): it keeps its settings in memory.
+            Log.Warning(message + "; this headless run keeps its settings in memory and writes no log file");
+            engineOptions.DataDirectory = null;
+        }
+        else Log.OpenFile(engineOptions.DataDirectory);
         if (options.Headless) return RunHeadless(options, engineOptions, script);
 
+        if (options.Screenshot != null && !ScreenshotFolderIsWritable(options.Screenshot, out string why))
+        {
+            Console.Error.WriteLine($"quillo: cannot write the screenshot to {options.Screenshot} ({why})");
+            return 1;
+        }
+
+        Clipboard.Writer = RaylibClipboard.SetText;
         var window = new WindowRun
         {
             Scene = options.Scene, Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
             Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Bench = options.Bench,
+            BenchSpan = options.BenchSpan,
+            // A screenshot shows the full picture unless the run asks for a scale.
+            RenderScale = options.RenderScale ?? (options.Screenshot != null ? 1f : null),
         };
         return WindowHost.Run(window, engineOptions, GameSetup.Install);
     }
@@ -48,14 +73,44 @@ public static class App
     static int RunHeadless(AppOptions options, EngineOptions engineOptions, List<InputEvent> script)
     {
         using var host = new HeadlessHost(engineOptions, GameSetup.Install, script);
-        try { host.Load(options.Scene); }
-        catch (SceneLoadException e)
+        Screen.SetSize(options.Width, options.Height); // portrait runs and tests need the layout headless too
+        if (!host.TryLoad(options.Scene)) return 1;
+        int frames = options.Frames ?? 600;
+        if (options.Bench)
         {
-            Log.Error(e.Message);
-            return 1;
+            var stats = new FrameStats(frames);
+            for (int i = 0; i < frames && !host.Engine.QuitRequested; i++)
+            {
+                stats.Begin();
+                host.RunFrames(1);
+                stats.End();
+            }
+            Console.WriteLine(stats.Report(options.Scene + " headless", Screen.width, Screen.height));
         }
-        host.RunFrames(options.Frames ?? 600);
+        else host.RunFrames(frames);
         if (options.Screenshot != null) Log.Warning("--screenshot needs a window; nothing was drawn in --headless");
         return 0;
+    }
+
+    /// <summary>Checked before the run, so a long run does not end in a lost picture.</summary>
+    static bool ScreenshotFolderIsWritable(string path, out string why)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (string.IsNullOrEmpty(folder)) folder = ".";
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".quillo-write-test-{Environment.ProcessId}");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            if (Directory.Exists(path)) { why = "it is a folder"; return false; }
+            why = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = e.Message;
+            return false;
+        }
     }
 }

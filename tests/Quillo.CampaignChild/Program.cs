@@ -7,11 +7,13 @@ using Quillo.Game.Football.Shot;
 // Test helper: plays one goal in the arena "Theme2" headless, with the settings store in the given folder:
 // the ball flies through the coin trail into the goal, the reward is counted and stored. It then says what
 // was stored and waits to be killed (the tests send SIGKILL to show that the progress survives a crash).
-if (args.Length != 1)
+// With "in-count" it stops instead in the middle of the reward's count, N frames after the count starts.
+if (args.Length is not (1 or 3) || args.Length == 3 && (args[1] != "in-count" || !int.TryParse(args[2], out _)))
 {
-    Console.Error.WriteLine("usage: Quillo.CampaignChild DATA_DIR");
+    Console.Error.WriteLine("usage: Quillo.CampaignChild DATA_DIR [in-count FRAMES]");
     return 2;
 }
+int? framesIntoCount = args.Length == 3 ? int.Parse(args[2]) : null;
 Log.EchoToStandardError = false;
 using var host = new HeadlessHost(new EngineOptions { DataDirectory = args[0], Seed = 5 }, GameSetup.Install);
 
@@ -39,6 +41,15 @@ var ball = shot._ball;
 ball.position = ball.transform.position = new Vector3(0f, 1.0f, -12f);
 ball.velocity = new Vector3(0f, 2f, 20f);
 ball.angularVelocity = Vector3.Zero;
+
+if (framesIntoCount is int frames)
+{
+    bool counting = host.RunUntil(() => ScoreAnimate.instance.IsCounting, 1200);
+    host.RunFrames(frames);
+    Console.WriteLine(counting && ScoreAnimate.instance.IsCounting ? "counting" : "not counting");
+    Console.Out.Flush();
+    Thread.Sleep(Timeout.Infinite);
+}
 
 bool stored = host.RunUntil(() => goal && LevelManager.instance.LevelSuccess.activeSelf && !ScoreAnimate.instance.IsCounting, 1200);
 Console.WriteLine(stored ? $"stored {PlayerProfile.Money} {PlayerProfile.Goal}" : "no goal");

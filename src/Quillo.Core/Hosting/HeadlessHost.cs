@@ -2,30 +2,33 @@ namespace Quillo.Core;
 
 /// <summary>
 /// Runs the engine with no window: a scene, N frames at a fixed frame time, input from a script or a test.
-/// The app's --headless mode and the tests both use it.
+/// The app's --headless mode and the tests both use it; the start, load and quit steps are <see cref="HostCore"/>'s.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public Engine Engine { get; }
+    readonly HostCore _core;
+
+    public Engine Engine => _core.Engine;
     public ScriptedInput Input { get; }
     public float FrameTime { get; set; }
 
     /// <param name="configure">Installs the game's services (scene source, generators) on the new engine.</param>
     public HeadlessHost(EngineOptions options = null, Action<Engine> configure = null, IEnumerable<InputEvent> script = null, float frameTime = 1f / 60f)
     {
-        Engine = Engine.Start(options);
         Input = new ScriptedInput(script);
-        Core.Input.Source = Input;
         FrameTime = frameTime;
-        configure?.Invoke(Engine);
+        _core = new HostCore(options, Input, configure);
     }
 
     /// <summary>Loads a scene by name as the only scene.</summary>
-    public Scene Load(string sceneName) => Engine.Scenes.LoadNow(sceneName);
+    public Scene Load(string sceneName) => _core.Load(sceneName);
+
+    /// <summary>Loads a scene by name; on a bad scene logs why and returns false.</summary>
+    public bool TryLoad(string sceneName) => _core.TryLoad(sceneName);
 
     public void RunFrames(int frames)
     {
-        for (int i = 0; i < frames && !Engine.QuitRequested; i++) Engine.Tick(FrameTime);
+        for (int i = 0; i < frames && !_core.QuitRequested; i++) _core.Tick(FrameTime);
     }
 
     /// <summary>Runs frames until the given real seconds have passed.</summary>
@@ -37,15 +40,11 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            if (Engine.QuitRequested) return false;
-            Engine.Tick(FrameTime);
+            if (_core.QuitRequested) return false;
+            _core.Tick(FrameTime);
         }
         return condition();
     }
 
-    public void Dispose()
-    {
-        Engine.SendApplicationQuit();
-        Engine.Stop();
-    }
+    public void Dispose() => _core.Dispose();
 }

@@ -17,6 +17,9 @@ namespace Quillo.Core;
 /// </summary>
 public static class InputScript
 {
+    /// <summary>The largest pixel coordinate or screen side a script may give; far beyond any real screen.</summary>
+    public const float MaxPixels = 16384f;
+
     public static List<InputEvent> Parse(string text, string fileName = "input")
     {
         var events = new List<InputEvent>();
@@ -26,7 +29,7 @@ public static class InputScript
             string line = StripComment(lines[i]).Trim();
             if (line.Length == 0) continue;
             try { events.Add(ParseLine(line)); }
-            catch (FormatException e) { throw new FormatException($"{fileName}:{i + 1}: {e.Message} in \"{lines[i].Trim()}\""); }
+            catch (FormatException e) { throw new FormatException($"{fileName}:{i + 1}: {Printable(e.Message, int.MaxValue)} in \"{Printable(lines[i].Trim(), 120)}\""); }
         }
         return events;
     }
@@ -53,11 +56,13 @@ public static class InputScript
         float time = 0f;
         if (when.EndsWith('s'))
         {
-            if (!float.TryParse(when.AsSpan(0, when.Length - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out time) || time < 0)
+            if (!float.TryParse(when.AsSpan(0, when.Length - 1), NumberStyles.Float, CultureInfo.InvariantCulture, out time) || !(time >= 0) || !float.IsFinite(time))
                 throw new FormatException($"bad time '{when}'");
         }
         else if (!int.TryParse(when, NumberStyles.None, CultureInfo.InvariantCulture, out frame))
             throw new FormatException($"bad frame '{when}'");
+        else if (frame < 1)
+            throw new FormatException("frames count from 1 (the first frame is @1)");
 
         string[] words = rest.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
         string verb = words[0].ToLowerInvariant();
@@ -71,7 +76,9 @@ public static class InputScript
             case "key":
             case "keydown":
             case "keyup":
-                if (words.Length != 2 || !Enum.TryParse<KeyCode>(words[1], true, out var key) || key is KeyCode.None or KeyCode.Count)
+                // Enum.TryParse also takes numbers ("-1", "999"); a key must be named.
+                if (words.Length != 2 || !char.IsLetter(words[1][0]) || !Enum.TryParse<KeyCode>(words[1], true, out var key)
+                    || !Enum.IsDefined(key) || key is KeyCode.None or KeyCode.Count)
                     throw new FormatException($"'{verb}' takes one key name (Escape, R, DownArrow, JoystickButton1 ...)");
                 var kind = verb == "key" ? InputEventKind.Key : verb == "keydown" ? InputEventKind.KeyDown : InputEventKind.KeyUp;
                 return new InputEvent(kind, frame, time, Key: key);
@@ -94,6 +101,23 @@ public static class InputScript
             || !float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
             || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
             throw new FormatException($"'{verb}' takes two numbers: x y in pixels");
+        if (!IsPixel(x) || !IsPixel(y))
+            throw new FormatException($"'{verb}' takes finite pixel numbers within ±{MaxPixels}");
         return new Vector2(x, y);
+    }
+
+    static bool IsPixel(float v) => float.IsFinite(v) && MathF.Abs(v) <= MaxPixels;
+
+    /// <summary>The line as it can be shown on a terminal: control characters (a binary file's NULs and escapes) escaped.</summary>
+    static string Printable(string line, int maxShown)
+    {
+        var b = new System.Text.StringBuilder();
+        foreach (char c in line.Length > maxShown ? line.Substring(0, maxShown) : line)
+        {
+            if (char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD') b.Append($"\\u{(int)c:X4}");
+            else b.Append(c);
+        }
+        if (line.Length > maxShown) b.Append('…');
+        return b.ToString();
     }
 }

@@ -10,6 +10,9 @@ public static class Log
     static readonly object Gate = new();
     static StreamWriter _file;
 
+    /// <summary>A quillo.log larger than this at start is moved to quillo.log.1 (replacing the older one).</summary>
+    public const int MaxFileBytes = 512 * 1024;
+
     /// <summary>Raised for every line; tests subscribe to read what was logged.</summary>
     public static event Action<LogLevel, string> LineWritten;
 
@@ -37,7 +40,7 @@ public static class Log
         LineWritten?.Invoke(level, text);
     }
 
-    /// <summary>Opens (appending) quillo.log in the given folder. False when it cannot be written: logging
+    /// <summary>Opens (appending) quillo.log in the given folder, rotating it first when it is over the limit. False when it cannot be written: logging
     /// then stays on standard error (the settings store reports an unusable data folder once).</summary>
     public static bool OpenFile(string folder)
     {
@@ -47,7 +50,10 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(folder);
-                _file = new StreamWriter(Path.Combine(folder, "quillo.log"), append: true, Encoding.UTF8) { AutoFlush = true };
+                string path = Path.Combine(folder, "quillo.log");
+                var info = new FileInfo(path);
+                if (info.Exists && info.Length > MaxFileBytes) File.Move(path, path + ".1", overwrite: true);
+                _file = new StreamWriter(path, append: true, new UTF8Encoding(false)) { AutoFlush = true };
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -21,6 +21,12 @@ public sealed class Engine
     readonly List<EngineObject> _destroyBatch = new();
     float _fixedAccumulator;
     bool _quitting;
+    int _calmFrames;
+
+    /// <summary>The frame step of a run at 60 frames a second.</summary>
+    public const float NormalFrameStep = 1f / 60f;
+    /// <summary>Frames after a load that carry the load itself and every new object's first step.</summary>
+    const int FramesAfterLoad = 2;
 
     public EngineOptions Options { get; }
     public IRenderer Renderer { get; set; }
@@ -77,6 +83,8 @@ public sealed class Engine
 
     public T FindSystem<T>() where T : EngineSystem => _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    internal void NoteSceneLoaded() => _calmFrames = FramesAfterLoad;
+
     internal void NotifySceneUnloaded(Scene s)
     {
         foreach (var sys in _systems) sys.SceneUnloaded(s);
@@ -88,6 +96,12 @@ public sealed class Engine
     public void Tick(float realDeltaSeconds)
     {
         if (realDeltaSeconds < 0f || float.IsNaN(realDeltaSeconds)) realDeltaSeconds = 0f;
+        // A load's wall time is no game time: the scene starts with normal steps, not with a leap.
+        if (_calmFrames > 0)
+        {
+            _calmFrames--;
+            realDeltaSeconds = MathF.Min(realDeltaSeconds, NormalFrameStep);
+        }
         Time.frameCount++;
         Time.unscaledDeltaTime = realDeltaSeconds;
         Time.realtimeSinceStartup += realDeltaSeconds;
@@ -103,9 +117,17 @@ public sealed class Engine
         Lifecycle.RunUpdate();
         Scheduler.RunDueInvokes();
         Scheduler.ResumeFrameWaits();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(delta); // by index: an animation event may start the first tween and so add a system
+        for (int i = 0; i < _systems.Count; i++) // by index: an animation event may start the first tween and so add a system
+        {
+            try { _systems[i].Animate(delta); }
+            catch (Exception e) { Report(_systems[i], nameof(EngineSystem.Animate), e); }
+        }
         Lifecycle.RunLateUpdate();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].BeforeRender();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].BeforeRender(); }
+            catch (Exception e) { Report(_systems[i], nameof(EngineSystem.BeforeRender), e); }
+        }
         Renderer?.Render();
         Scheduler.ResumeEndOfFrame();
         DestroyDue();
@@ -126,12 +148,20 @@ public sealed class Engine
             Time.InFixedStep = true;
             Time.fixedTime += step;
             Lifecycle.RunFixedUpdate();
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                try { _systems[i].FixedStep(step); }
+                catch (Exception e) { Report(_systems[i], nameof(EngineSystem.FixedStep), e); }
+            }
             Scheduler.ResumeFixedWaits();
             Time.InFixedStep = false;
         }
         if (steps == maxSteps) _fixedAccumulator = 0f;
     }
+
+    /// <summary>A system that throws is logged like a behaviour's step; the frame goes on with the next one.</summary>
+    static void Report(EngineSystem system, string phase, Exception e) =>
+        Log.Error($"{system.GetType().Name}.{phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
     /// <summary>Fraction of a physics step that game time is past the last step (for drawing between steps).</summary>
     internal IReadOnlyList<EngineSystem> Systems => _systems;
@@ -187,7 +217,11 @@ public sealed class Engine
 
     /// <summary>Tells every behaviour the app is paused or resumed (the window lost or regained focus).</summary>
     public void SendApplicationPause(bool paused) => ForEachBehaviour(b => b.CallApplicationPause(paused));
-    public void SendApplicationFocus(bool focused) => ForEachBehaviour(b => b.CallApplicationFocus(focused));
+    public void SendApplicationFocus(bool focused)
+    {
+        Application.isFocused = focused;
+        ForEachBehaviour(b => b.CallApplicationFocus(focused));
+    }
 
     /// <summary>Runs the quit steps once; hosts call it when the window closes or the run ends.</summary>
     public void SendApplicationQuit()
@@ -230,9 +264,14 @@ public sealed class Engine
 /// <summary>The app's own controls: quitting and opening links.</summary>
 public static class Application
 {
+    static Application() => ClassWideState.Register(() => isFocused = true);
+
     public static void Quit() => Engine.Current.Quit();
     public static string version { get; set; } = "1.0.0";
     public static bool isPlaying => true;
+
+    /// <summary>Whether the app has the input focus; hosts report only changes, so it starts focused.</summary>
+    public static bool isFocused { get; internal set; } = true;
 
     /// <summary>Opens an http or https link in the desktop's browser (an argument list, never a shell).</summary>
     public static void OpenURL(string url) => LinkOpener.Open(url);

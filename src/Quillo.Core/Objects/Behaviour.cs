@@ -32,23 +32,110 @@ public abstract class Behaviour : Component
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
     // ---- lifecycle steps (override what you need) --------------------------------------
+    // The frame, in order (Engine.Tick): input poll, physics steps (FixedUpdate, then the physics system and
+    // its contact steps, per step), Update, delayed calls, sequences, animation and tweens, LateUpdate,
+    // drawing, end-of-frame sequences, destruction, a requested scene load. docs/engine.md has the whole of it.
+    // A step that throws is logged with the object's path; that step ends and the frame goes on.
 
+    /// <summary>
+    /// Once, when the object is first active in the hierarchy: as it is made, placed or loaded, or later when
+    /// it is first shown. Runs even if this behaviour is disabled. Every field from the scene file is set and
+    /// every reference resolves, but the other objects of the scene may not have woken yet: set up this
+    /// object and its class-wide handle (<c>share</c>) here, and leave what reads another object's set-up
+    /// to <see cref="Start"/>.
+    /// </summary>
     protected virtual void Awake() { }
+
+    /// <summary>
+    /// Each time the behaviour becomes enabled on an active object, right after <see cref="Awake"/> the first
+    /// time. Subscribe to events here and unsubscribe in <see cref="OnDisable"/>. Disabling itself here is
+    /// allowed: it then gets no <see cref="Start"/> and no frame steps.
+    /// </summary>
     protected virtual void OnEnable() { }
+
+    /// <summary>
+    /// Once, before the first <see cref="FixedUpdate"/> or <see cref="Update"/> after the first enable: at the
+    /// start of the next physics step or per-frame pass. By then every object of the same load has woken and
+    /// been enabled, so this is where to read another object's state. A behaviour enabled during a pass
+    /// starts at the next one (its first Update is usually the next frame's).
+    /// </summary>
     protected virtual void Start() { }
+
+    /// <summary>
+    /// Once a frame, after the frame's physics steps, with <see cref="Time.deltaTime"/> the frame's scaled time
+    /// and <see cref="Time.time"/> already advanced. Read input, move things, start kicks. Behaviours run in
+    /// the order they were listed (at their start, or at their latest enable); one listed during the pass
+    /// waits for the next frame. Destroying or loading a scene from here takes effect at the end of the frame.
+    /// </summary>
     protected virtual void Update() { }
+
+    /// <summary>
+    /// Once a frame after <see cref="Update"/>, the delayed calls, the resumed sequences, animation (with its
+    /// events and IK) and tweens, and before drawing. Follow cameras and anything that reads this frame's
+    /// final poses or positions go here.
+    /// </summary>
     protected virtual void LateUpdate() { }
+
+    /// <summary>
+    /// Once per physics step (none, one or several a frame, by game time), before the physics system moves the
+    /// bodies. <see cref="Time.deltaTime"/> reads <see cref="Time.fixedDeltaTime"/> here. Apply forces and set
+    /// velocities here; the step's contact and trigger steps follow after the bodies have moved.
+    /// </summary>
     protected virtual void FixedUpdate() { }
+
+    /// <summary>
+    /// When the behaviour is disabled, its object or a parent is deactivated, or it is destroyed (before
+    /// <see cref="OnDestroy"/>). Unsubscribe here; its sequences on a deactivated object stop.
+    /// </summary>
     protected virtual void OnDisable() { }
+
+    /// <summary>
+    /// When the behaviour or its object is destroyed: at the end of the frame in which Destroy was called
+    /// (after drawing), children before parents, or when its scene is unloaded. Other objects may already be
+    /// gone; let go of class-wide handles and events that point at this one.
+    /// </summary>
     protected virtual void OnDestroy() { }
+
+    /// <summary>
+    /// After a physics step, when a collider of this object began to touch another (neither a trigger).
+    /// Runs inside the fixed step, after every <see cref="FixedUpdate"/> and after the bodies moved; a velocity
+    /// set here acts from the next step. Both sides are told: the behaviours of each collider's object, and of
+    /// its rigid body's object when the collider sits on a child.
+    /// </summary>
     protected virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>After each physics step while the touch goes on; as <see cref="OnCollisionEnter"/>.</summary>
     protected virtual void OnCollisionStay(Collision collision) { }
+
+    /// <summary>After the physics step in which the touch ended; as <see cref="OnCollisionEnter"/>.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>
+    /// After a physics step, when another collider began to overlap a trigger collider of this object (or
+    /// this object's collider entered another's trigger). Same phase and rules as <see cref="OnCollisionEnter"/>.
+    /// </summary>
     protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After each physics step while the overlap goes on; as <see cref="OnTriggerEnter"/>.</summary>
     protected virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>After the physics step in which the overlap ended; as <see cref="OnTriggerEnter"/>.</summary>
     protected virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>
+    /// When a host reports the app paused or resumed, between frames. Neither Quillo host sends it today
+    /// (a desktop window is not paused); the window host reports focus instead (<see cref="OnApplicationFocus"/>).
+    /// </summary>
     protected virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>When the window gains or loses the focus, before the next frame's steps (window host only).</summary>
     protected virtual void OnApplicationFocus(bool focused) { }
+
+    /// <summary>
+    /// Once, when the run ends (the window closes, the frame count is reached, a test disposes its host),
+    /// between frames, on active and enabled behaviours, while the window and sound are still up. Write what
+    /// must survive here; the settings store is still open.
+    /// </summary>
     protected virtual void OnApplicationQuit() { }
 
     // The engine's entry points; each runs the step and logs (not rethrows) an exception. Written out, not

@@ -186,7 +186,7 @@ internal static class Cloner
         if (ns.StartsWith("System", StringComparison.Ordinal) || ns.StartsWith("Microsoft", StringComparison.Ordinal)) return false;
         // Engine classes are shared (an animator controller is an asset) unless marked [Serializable] or
         // plain value-like data (a button's colour block): copying those keeps a copy's edits its own.
-        if (t.Assembly == typeof(Cloner).Assembly) return !t.IsValueType && (t.IsSerializable || IsFlatData(t));
+        if (t.Assembly == typeof(Cloner).Assembly) return !t.IsValueType && (t.IsDefined(typeof(SerializableAttribute), false) || IsFlatData(t));
         return t.IsValueType ? DataFieldsOf(t).Any(f => !f.FieldType.IsPrimitive && !f.FieldType.IsEnum) : t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
     }
 
@@ -201,7 +201,7 @@ internal static class Cloner
         var list = new List<FieldInfo>();
         for (var x = t; x != null && x != typeof(object) && x != typeof(ValueType); x = x.BaseType)
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if ((f.Attributes & FieldAttributes.NotSerialized) == 0 && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)) list.Add(f);
+                if (!f.IsDefined(typeof(NonSerializedAttribute), false) && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType)) list.Add(f);
         return list.ToArray();
     });
 
@@ -213,7 +213,7 @@ internal static class Cloner
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if ((f.Attributes & FieldAttributes.NotSerialized) != 0 || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 if (f.IsInitOnly && !typeof(IPersistentCalls).IsAssignableFrom(f.FieldType)) continue;
                 list.Add(f);
             }

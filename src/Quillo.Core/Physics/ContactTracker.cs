@@ -60,6 +60,24 @@ internal sealed class ContactTracker
         return pair;
     }
 
+    /// <summary>
+    /// The swept re-check found a touch the step missed: the pair is seen this step with one point.
+    /// <paramref name="normalTowardSelf"/> points from the surface toward <paramref name="self"/>.
+    /// </summary>
+    public void NoteSweptHit(Collider self, Collider other, Vector3 point, Vector3 normalTowardSelf, Vector3 selfVelocity, Vector3 otherVelocity)
+    {
+        var pair = GetOrAdd(self, other, isTrigger: false);
+        bool selfIsA = ReferenceEquals(pair.A, self);
+        int step = _physics.StepIndex;
+        if (pair.SeenStep != step)
+        {
+            pair.SeenStep = step;
+            pair.PointCount = 0;
+            pair.RelativeVelocity = selfIsA ? otherVelocity - selfVelocity : selfVelocity - otherVelocity;
+        }
+        pair.AddPoint(point, selfIsA ? normalTowardSelf : -normalTowardSelf, 0f);
+    }
+
     /// <summary>A collider left the world: its pairs end, and the other side hears of it after the next step.</summary>
     public void DropPairsOf(Collider c)
     {
@@ -105,6 +123,8 @@ internal sealed class ContactTracker
             _active[k++] = p;
         }
         _active.RemoveRange(k, _active.Count - k);
+        // Jitter2's contact list follows its own ids, which run on across worlds: report in our colliders' id order.
+        _events.Sort(EventOrder);
         for (int i = 0; i < _events.Count; i++)
         {
             Dispatch(_events[i]);
@@ -118,6 +138,13 @@ internal sealed class ContactTracker
         }
         _ended.Clear();
     }
+
+    static readonly Comparison<PairEvent> EventOrder = (x, y) =>
+    {
+        int c = x.Pair.A.PhysicsId.CompareTo(y.Pair.A.PhysicsId);
+        if (c == 0) c = x.Pair.B.PhysicsId.CompareTo(y.Pair.B.PhysicsId);
+        return c != 0 ? c : x.Kind.CompareTo(y.Kind);
+    };
 
     static bool BothAsleep(ColliderPair p)
     {

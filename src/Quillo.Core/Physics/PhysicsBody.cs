@@ -19,10 +19,14 @@ internal sealed class PhysicsBody
     public Vector3 PreviousPosition, CurrentPosition;
     public Quaternion PreviousRotation = Quaternion.Identity, CurrentRotation = Quaternion.Identity;
     public Vector3 PreVelocity, PreAngularVelocity;
+    /// <summary>The velocities after the last step that left the body finite.</summary>
+    public Vector3 GoodVelocity, GoodAngularVelocity;
     public bool CcdThisStep;
     public float InnerRadius = float.MaxValue;
     public int LastMovedStep = int.MinValue;
     public bool ShapesDirty;
+    /// <summary>A standalone collider's transform was given a non-finite pose and that was reported.</summary>
+    public bool NonFiniteReported;
 
     public bool HasMoveTarget;
     public Vector3 MovePositionTarget;

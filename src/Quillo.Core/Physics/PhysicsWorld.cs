@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : EngineSystem
     readonly List<RigidBodyShape> _otherShapes = new();
     readonly ContactTracker _contacts;
     readonly PhysicsQueries _queries;
+    readonly SweptRecheck _recheck;
     bool _structureDirty;
     int _nextColliderId = 1;
 
@@ -43,6 +44,7 @@ public sealed class PhysicsWorld : EngineSystem
         };
         _contacts = new ContactTracker(this);
         _queries = new PhysicsQueries(this);
+        _recheck = new SweptRecheck(this, _contacts);
         _world.NarrowPhaseFilter = new TriggerFilter(this, _contacts);
     }
 
@@ -325,6 +327,9 @@ public sealed class PhysicsWorld : EngineSystem
         _world.Gravity = Physics.gravity.ToJ();
         for (int i = 0; i < _bodies.Count; i++) PrepareBody(_bodies[i], step);
         _world.Step(step, false);
+        for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].Rigidbody != null) _bodies[i].Rigidbody.WokenBeforeStep = false;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].IsDynamic) _recheck.Check(_bodies[i]);
         float fraction = Engine.Current.FixedStepFraction;
         for (int i = 0; i < _bodies.Count; i++) FinishBody(_bodies[i], fraction);
         _contacts.AfterStep();
@@ -333,6 +338,7 @@ public sealed class PhysicsWorld : EngineSystem
     void PrepareBody(PhysicsBody b, float dt)
     {
         var j = b.J;
+        if (b.Transform.Version != b.SyncedVersion && !b.HasMoveTarget) RefuseNonFinitePose(b);
         if (b.IsDynamic)
         {
             if (b.Transform.Version != b.SyncedVersion) Teleport(b, b.Transform.position, b.Transform.rotation);
@@ -344,6 +350,19 @@ public sealed class PhysicsWorld : EngineSystem
         else FollowTransform(b, dt);
         b.PreVelocity = j.Velocity.ToNumerics();
         b.PreAngularVelocity = j.AngularVelocity.ToNumerics();
+    }
+
+    /// <summary>Game code put a NaN or an infinity in the transform: put it back where the body is.</summary>
+    static void RefuseNonFinitePose(PhysicsBody b)
+    {
+        var t = b.Transform;
+        Vector3 pos = t.position;
+        Quaternion rot = t.rotation;
+        if (!NonFinite.Any(pos) && !NonFinite.Any(rot)) return;
+        if (b.Rigidbody != null) b.Rigidbody.ReportNonFinite("transform pose", pos);
+        else NonFinite.Report(ref b.NonFiniteReported, t.gameObject.name, "transform pose", pos);
+        t.SetPositionAndRotation(b.J.Position.ToNumerics(), b.J.Orientation.ToNumerics());
+        b.SyncedVersion = t.Version;
     }
 
     /// <summary>
@@ -450,6 +469,7 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (!b.IsDynamic) return;
         var j = b.J;
+        if (LeftNonFinite(b)) return;
         Vector3 pos = j.Position.ToNumerics();
         Quaternion rot = j.Orientation.ToNumerics();
         b.PreviousPosition = b.CurrentPosition;
@@ -458,6 +478,25 @@ public sealed class PhysicsWorld : EngineSystem
         b.CurrentRotation = rot;
         if (b.PreviousPosition == pos && b.PreviousRotation == rot && b.Transform.Version == b.SyncedVersion) return;
         WritePose(b, fraction);
+    }
+
+    /// <summary>The solver left the body with a NaN or an infinity: put it back as it was after the last good step.</summary>
+    static bool LeftNonFinite(PhysicsBody b)
+    {
+        var j = b.J;
+        if (!NonFinite.Any(j.Position.ToNumerics()) && !NonFinite.Any(j.Orientation.ToNumerics())
+            && !NonFinite.Any(j.Velocity.ToNumerics()) && !NonFinite.Any(j.AngularVelocity.ToNumerics()))
+        {
+            b.GoodVelocity = j.Velocity.ToNumerics();
+            b.GoodAngularVelocity = j.AngularVelocity.ToNumerics();
+            return false;
+        }
+        b.Rigidbody.ReportNonFinite("state from the physics step", j.Velocity.ToNumerics());
+        j.Position = b.CurrentPosition.ToJ();
+        j.Orientation = b.CurrentRotation.ToJ();
+        j.Velocity = b.GoodVelocity.ToJ();
+        j.AngularVelocity = b.GoodAngularVelocity.ToJ();
+        return true;
     }
 
     /// <summary>Puts a dynamic body's transform where it is drawn: at the last step, or between the last two when interpolating.</summary>

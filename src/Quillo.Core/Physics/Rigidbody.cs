@@ -27,6 +27,7 @@ public sealed class Rigidbody : Behaviour
     [NonSerialized] internal Vector3 PendingAcceleration;
     [NonSerialized] internal Vector3 PendingTorque;
     [NonSerialized] internal Vector3 PendingAngularAcceleration;
+    [NonSerialized] bool _nonFiniteReported;
 
     RigidBody J => Body?.J;
 
@@ -103,6 +104,7 @@ public sealed class Rigidbody : Behaviour
         get => J != null ? J.Velocity.ToNumerics() : _velocity;
         set
         {
+            if (Refused(value, "velocity")) return;
             if (J != null)
             {
                 if (!_isKinematic) J.Velocity = value.ToJ();
@@ -117,6 +119,7 @@ public sealed class Rigidbody : Behaviour
         get => J != null ? J.AngularVelocity.ToNumerics() : _angularVelocity;
         set
         {
+            if (Refused(value, "angular velocity")) return;
             if (J != null)
             {
                 if (!_isKinematic) J.AngularVelocity = value.ToJ();
@@ -131,6 +134,7 @@ public sealed class Rigidbody : Behaviour
         get => J != null ? J.Position.ToNumerics() : transform.position;
         set
         {
+            if (Refused(value, "position")) return;
             transform.position = value;
             if (Body != null) PhysicsWorld.Teleport(Body, value, J.Orientation.ToNumerics());
         }
@@ -143,6 +147,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             value = Quaternion.Normalize(value);
+            if (Refused(value, "rotation")) return;
             transform.rotation = value;
             if (Body != null) PhysicsWorld.Teleport(Body, J.Position.ToNumerics(), value);
         }
@@ -153,6 +158,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Kinematic bodies glide to the point over the next step (pushing what is in the way); dynamic ones teleport.</summary>
     public void MovePosition(Vector3 target)
     {
+        if (Refused(target, "move target")) return;
         if (Body == null || !_isKinematic) { position = target; return; }
         if (!Body.HasMoveTarget) Body.MoveRotationTarget = J.Orientation.ToNumerics();
         Body.HasMoveTarget = true;
@@ -162,6 +168,7 @@ public sealed class Rigidbody : Behaviour
     public void MoveRotation(Quaternion target)
     {
         target = Quaternion.Normalize(target);
+        if (Refused(target, "move rotation")) return;
         if (Body == null || !_isKinematic) { rotation = target; return; }
         if (!Body.HasMoveTarget) Body.MovePositionTarget = J.Position.ToNumerics();
         Body.HasMoveTarget = true;
@@ -170,7 +177,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic) return;
+        if (_isKinematic || Refused(force, "force")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingForce += force; WakeUp(); break;
@@ -186,7 +193,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (_isKinematic) return;
+        if (_isKinematic || Refused(torque, "torque")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingTorque += torque; WakeUp(); break;
@@ -200,8 +207,14 @@ public sealed class Rigidbody : Behaviour
 
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, rotation), mode);
 
-    /// <summary>True while the body is at rest and left out of the simulation until something wakes it.</summary>
-    public bool IsSleeping() => J != null && !J.IsActive;
+    /// <summary>
+    /// True while the body is at rest and left out of the simulation until something wakes it. Jitter2 wakes a
+    /// body only at the next step, so one woken since the last step already reads as awake.
+    /// </summary>
+    public bool IsSleeping() => J != null && !J.IsActive && !WokenBeforeStep;
+
+    /// <summary>Set by a wake-up, cleared by the next physics step.</summary>
+    [NonSerialized] internal bool WokenBeforeStep;
 
     public void Sleep()
     {
@@ -212,8 +225,26 @@ public sealed class Rigidbody : Behaviour
 
     public void WakeUp()
     {
-        if (J != null && !J.IsActive) J.SetActivationState(true);
+        if (J == null || J.IsActive) return;
+        J.SetActivationState(true);
+        WokenBeforeStep = true;
     }
+
+    bool Refused(Vector3 v, string what)
+    {
+        if (!NonFinite.Any(v)) return false;
+        ReportNonFinite(what, v);
+        return true;
+    }
+
+    bool Refused(Quaternion q, string what)
+    {
+        if (!NonFinite.Any(q)) return false;
+        ReportNonFinite(what, q);
+        return true;
+    }
+
+    internal void ReportNonFinite(string what, object value) => NonFinite.Report(ref _nonFiniteReported, gameObject.name, what, value);
 
     void ChangeVelocity(Vector3 dv)
     {

@@ -68,6 +68,28 @@ public sealed class MeshBuilder
     public void AddQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal, Color color)
         => AddQuad(p0, p1, p2, p3, normal, new(0, 0), new(1, 0), new(1, 1), new(0, 1), color);
 
+    /// <summary>
+    /// A flat grid facing up, <paramref name="cells"/> by <paramref name="cells"/> cells; <paramref name="place"/>
+    /// puts the vertex at texture coordinate (u, v), each running 0 to 1 across the grid.
+    /// </summary>
+    public void AddGrid(int cells, Func<float, float, Vector3> place)
+    {
+        int first = VertexCount;
+        for (int j = 0; j <= cells; j++)
+            for (int i = 0; i <= cells; i++)
+            {
+                float u = i / (float)cells, v = j / (float)cells;
+                AddVertex(place(u, v), Vector3.UnitY, new Vector2(u, v));
+            }
+        for (int j = 0; j < cells; j++)
+            for (int i = 0; i < cells; i++)
+            {
+                int a = first + j * (cells + 1) + i, c = a + cells + 1;
+                AddTriangle(a, c, a + 1, Vector3.UnitY);
+                AddTriangle(a + 1, c, c + 1, Vector3.UnitY);
+            }
+    }
+
     /// <summary>An axis-aligned box; each face maps the whole texture (or <paramref name="uvScale"/> repeats per metre when given).</summary>
     public void AddBox(Vector3 center, Vector3 size, Color color, float uvPerMetre = 0f)
     {

@@ -107,20 +107,7 @@ public static class MeshFactory
     public static Mesh Plane(float size = 10f, int cells = 10)
     {
         var b = new MeshBuilder();
-        int first = b.VertexCount;
-        for (int z = 0; z <= cells; z++)
-            for (int x = 0; x <= cells; x++)
-            {
-                float u = x / (float)cells, v = z / (float)cells;
-                b.AddVertex(new Vector3((u - 0.5f) * size, 0, (v - 0.5f) * size), Vector3.UnitY, new Vector2(u, v));
-            }
-        for (int z = 0; z < cells; z++)
-            for (int x = 0; x < cells; x++)
-            {
-                int a = first + z * (cells + 1) + x, c = a + cells + 1;
-                b.AddTriangle(a, c, a + 1, Vector3.UnitY);
-                b.AddTriangle(a + 1, c, c + 1, Vector3.UnitY);
-            }
+        b.AddGrid(cells, (u, v) => new Vector3((u - 0.5f) * size, 0, (v - 0.5f) * size));
         return b.ToMesh("plane");
     }
 

@@ -191,6 +191,7 @@ internal sealed class SceneRegistry
             throw;
         }
         if (mode == LoadSceneMode.Additive) ActiveScene = previous;
+        _engine.NoteSceneLoaded();
         SceneManager.RaiseLoaded(scene, mode);
         return scene;
     }

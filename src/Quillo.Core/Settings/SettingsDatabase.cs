@@ -12,6 +12,7 @@ internal sealed class SettingsDatabase : IDisposable
 
     readonly SqliteConnection _connection;
     readonly SqliteCommand _upsert, _delete, _deleteAll;
+    SqliteTransaction _batch;
 
     public string FilePath { get; }
 
@@ -30,6 +31,7 @@ internal sealed class SettingsDatabase : IDisposable
             var check = Scalar("PRAGMA quick_check;") as string;
             if (check != "ok") throw new SettingsCorruptException($"the integrity check says: {check}");
             Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+            CheckShape();
         }
         catch
         {
@@ -40,6 +42,18 @@ internal sealed class SettingsDatabase : IDisposable
                           "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;", "$key", "$kind", "$value");
         _delete = Prepare("DELETE FROM settings WHERE key = $key;", "$key");
         _deleteAll = Prepare("DELETE FROM settings;");
+    }
+
+    /// <summary>A settings table with other columns (another program's file) cannot hold our rows: it counts as damaged.</summary>
+    void CheckShape()
+    {
+        var columns = new List<string>();
+        using var cmd = _connection.CreateCommand();
+        cmd.CommandText = "SELECT name FROM pragma_table_info('settings') ORDER BY cid;";
+        using (var reader = cmd.ExecuteReader())
+            while (reader.Read()) columns.Add(reader.GetString(0));
+        if (!columns.SequenceEqual(new[] { "key", "kind", "value" }))
+            throw new SettingsCorruptException($"its settings table has other columns ({string.Join(", ", columns)})");
     }
 
     /// <summary>Opens (or creates) the file; throws <see cref="SettingsCorruptException"/> when it is damaged.</summary>
@@ -99,8 +113,31 @@ internal sealed class SettingsDatabase : IDisposable
     /// <summary>Folds the journal into the main file (every change is already durable).</summary>
     public void Checkpoint() => Execute("PRAGMA wal_checkpoint(PASSIVE);");
 
+    /// <summary>Runs the writes of <paramref name="writes"/> in one transaction: all of them reach the file, or none.</summary>
+    public void InOneTransaction(Action writes)
+    {
+        _batch = _connection.BeginTransaction();
+        try
+        {
+            writes();
+            _batch.Commit();
+        }
+        finally
+        {
+            _batch.Dispose();
+            _batch = null;
+        }
+    }
+
     void InTransaction(SqliteCommand command)
     {
+        if (_batch != null)
+        {
+            command.Transaction = _batch;
+            try { command.ExecuteNonQuery(); }
+            finally { command.Transaction = null; }
+            return;
+        }
         using var tx = _connection.BeginTransaction();
         command.Transaction = tx;
         command.ExecuteNonQuery();

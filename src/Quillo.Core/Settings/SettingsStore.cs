@@ -16,6 +16,8 @@ public static class SettingsStore
     static SettingsDatabase _database;
     static string _folder;
     static bool _writeFailureReported;
+    static int _batchDepth;
+    static readonly List<Action<SettingsDatabase>> _batchWrites = new();
 
     /// <summary>Committed writes since the store was opened (the tests check that unchanged values write nothing).</summary>
     internal static int WriteCount { get; private set; }
@@ -117,6 +119,7 @@ public static class SettingsStore
         _values = new Dictionary<string, SettingValue>();
         WriteCount = 0;
         _writeFailureReported = false;
+        _batchWrites.Clear();
     }
 
     // ---- reads ---------------------------------------------------------------------------
@@ -177,6 +180,37 @@ public static class SettingsStore
         }
     }
 
+    /// <summary>
+    /// Makes every change inside <paramref name="changes"/> one committed transaction, so a kill or a crash
+    /// keeps all of them or none (a goal and its coins). Reads inside see the changes at once; a nested batch
+    /// joins the outer one. If the changes throw, what they changed so far is still stored, then the
+    /// exception goes on: memory and file never disagree.
+    /// </summary>
+    public static void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (Gate)
+        {
+            _batchDepth++;
+            try { changes(); }
+            finally
+            {
+                if (--_batchDepth == 0) WriteBatch();
+            }
+        }
+    }
+
+    static void WriteBatch()
+    {
+        if (_batchWrites.Count == 0) return;
+        var writes = _batchWrites.ToArray();
+        _batchWrites.Clear();
+        Persist(db => db.InOneTransaction(() =>
+        {
+            foreach (var write in writes) write(db);
+        }));
+    }
+
     /// <summary>Every change is already on disk; this folds the journal into the file.</summary>
     public static void Save()
     {
@@ -190,6 +224,11 @@ public static class SettingsStore
     static void Persist(Action<SettingsDatabase> write)
     {
         if (_database == null) return;
+        if (_batchDepth > 0)
+        {
+            _batchWrites.Add(write);
+            return;
+        }
         try
         {
             write(_database);

@@ -14,14 +14,12 @@ public sealed class EventSystem : EngineSystem
 {
     const float DragThreshold = 10f;
 
-    readonly List<Canvas> _canvases = new();
-    readonly List<Canvas> _sorted = new();
-    readonly List<UiDrawItem> _items = new();
+    readonly UiDrawList _drawList = new();
     readonly List<Selectable> _selectables = new();
+    readonly CanvasLayout _layout;
     readonly List<GameObject> _hovered = new();
     readonly List<GameObject> _hoveredNow = new();
     readonly PointerEventData _pointer = new();
-    int _serial;
     int _refreshedFrame = -1;
     bool _pressActive;
     Vector2 _lastPosition;
@@ -29,6 +27,7 @@ public sealed class EventSystem : EngineSystem
 
     public EventSystem()
     {
+        _layout = new CanvasLayout(_drawList, _selectables);
         Input.IsOverUserInterface = p =>
         {
             Refresh();
@@ -40,20 +39,15 @@ public sealed class EventSystem : EngineSystem
     public static EventSystem current => Engine.Current.GetSystem<EventSystem>();
 
     /// <summary>Draw order for the window's interface pass (back to front).</summary>
-    public IReadOnlyList<UiDrawItem> drawList => _items;
+    public IReadOnlyList<UiDrawItem> drawList => _drawList.Items;
 
     public GameObject currentSelectedGameObject => _selected != null ? _selected : null;
 
     internal InputField FocusedField;
 
-    internal void AddCanvas(Canvas c)
-    {
-        if (_canvases.Contains(c)) return;
-        c.EnableSerial = ++_serial;
-        _canvases.Add(c);
-    }
+    internal void AddCanvas(Canvas c) => _layout.Add(c);
 
-    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    internal void RemoveCanvas(Canvas c) => _layout.Remove(c);
 
     public override void Animate(float deltaTime)
     {
@@ -91,103 +85,11 @@ public sealed class EventSystem : EngineSystem
     public void Refresh()
     {
         _refreshedFrame = Time.frameCount;
-        _items.Clear();
-        _selectables.Clear();
-        _sorted.Clear();
-        foreach (var c in _canvases)
-        {
-            if (c == null || !c.isActiveAndEnabled || HasCanvasAbove(c)) continue;
-            int i = _sorted.Count;
-            while (i > 0 && Before(c, _sorted[i - 1])) i--;
-            _sorted.Insert(i, c);
-        }
-        var screen = new Rect(0, 0, Screen.width, Screen.height);
-        foreach (var c in _sorted)
-        {
-            float scale = c.scaleFactor;
-            c.rectTransform.PlaceAsRoot(screen, scale);
-            Walk(c.transform, screen, scale, 1f, true, true, default, false, isRoot: true);
-        }
-    }
-
-    static bool Before(Canvas a, Canvas b) => a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.EnableSerial < b.EnableSerial);
-
-    static bool HasCanvasAbove(Canvas c)
-    {
-        for (var t = c.transform.parent; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<Canvas>() is Canvas above && above.enabled) return true;
-        return false;
-    }
-
-    void Walk(Transform t, Rect parentRect, float parentScale, float alpha, bool interactable, bool blocks,
-        Rect clip, bool clipped, bool isRoot = false)
-    {
-        var go = t.gameObject;
-        if (!go.activeSelf || go.IsDestroyed) return;
-        var rect = parentRect;
-        float scale = parentScale;
-        RectTransform rt = null;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is RectTransform r) { rt = r; break; }
-        if (rt != null)
-        {
-            if (!isRoot) rt.Place(parentRect, parentScale);
-            rect = rt.screenRect;
-            scale = rt.pixelScale;
-        }
-
-        bool clipsChildren = false;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case CanvasGroup g when g.enabled:
-                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
-                    interactable = g.ignoreParentGroups ? g.interactable : interactable && g.interactable;
-                    blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
-                    break;
-                case RectMask2D m when m.enabled: clipsChildren = true; break;
-                case ScrollRect s when s.enabled: clipsChildren = true; break;
-            }
-        }
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (rt != null && comps[i] is IUiLayoutHook hook && comps[i] is Behaviour hb && hb.enabled) hook.ArrangeChildren(rt);
-            if (comps[i] is Graphic gr && gr.enabled)
-                _items.Add(new UiDrawItem(gr, null, rect, alpha, clipped, clip, blocks));
-            if (comps[i] is Selectable sel)
-            {
-                sel.GroupsAllowInteraction = interactable;
-                if (sel.enabled) _selectables.Add(sel);
-            }
-        }
-        if (clipsChildren)
-        {
-            clip = clipped ? clip.Intersect(rect) : rect;
-            clipped = true;
-        }
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], rect, scale, alpha, interactable, blocks, clip, clipped);
-
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is InputField f && f.isFocused && f.caretVisible)
-                _items.Add(new UiDrawItem(null, f, f.CaretRect(), alpha, clipped, clip, false));
+        _layout.Run();
     }
 
     /// <summary>The topmost object under a pixel that takes the pointer, or null.</summary>
-    public GameObject Raycast(Vector2 p)
-    {
-        for (int i = _items.Count - 1; i >= 0; i--)
-        {
-            var it = _items[i];
-            var g = it.graphic;
-            if (g == null || !g.raycastTarget || !it.BlocksRaycasts || g.IsDestroyed) continue;
-            if (!it.rect.Contains(p) || (it.clipped && !it.clip.Contains(p))) continue;
-            return g.gameObject;
-        }
-        return null;
-    }
+    public GameObject Raycast(Vector2 p) => _drawList.Raycast(p);
 
     // ---- pointer ------------------------------------------------------------------------------
 
@@ -379,8 +281,8 @@ public sealed class EventSystem : EngineSystem
     public override void Shutdown()
     {
         FocusedField = null;
-        _canvases.Clear();
-        _items.Clear();
+        _layout.Clear();
+        _drawList.Clear();
         _selectables.Clear();
     }
 }

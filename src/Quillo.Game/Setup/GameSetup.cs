@@ -16,6 +16,7 @@ public static class GameSetup
         CampaignArt.Register();
         RenderingResources.Register();
         ArtResources.Register();
+        Art.HoopArt.Register();
         Art.MiniGameArt.Register();
         Art.Figures.FigureControllers.Register();
     }

@@ -37,6 +37,7 @@ internal sealed class EffectDrawer
             case BlobShadow shadow: DrawShadow(shadow, material); break;
         }
         Rlgl.DrawRenderBatchActive();
+        DrawCounters.Draws++;
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }

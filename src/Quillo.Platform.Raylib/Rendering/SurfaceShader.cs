@@ -46,9 +46,9 @@ void main() {
         // Surfaces seen from behind (two-sided nets) are lit as their visible side.
         if (dot(n, toEye) < 0.0) n = -n;
         float diffuse = max(dot(n, toLight), 0.0);
-        float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * uSpecular;
+        float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * uSpecular;
         tint.rgb *= uAmbient + uLightColor * diffuse;
-        add += uLightColor * spec;
+        add += uLightColor * specular;
     }
     float fog = 1.0;
     float d = length(uEye - world.xyz);

@@ -11,14 +11,35 @@ public class InputScriptTests
     [InlineData("@1 down 1", "line 1", "two numbers")]
     [InlineData("# fine\n@1 jump", "line 2", "unknown event 'jump'")]
     [InlineData("@1 key Spacebarr", "line 1", "one key name")]
+    [InlineData("@1 keydown -1", "line 1", "one key name")]
+    [InlineData("@1 keyup 9999", "line 1", "one key name")]
     [InlineData("@1 text hello", "line 1", "quoted string")]
     [InlineData("@1 size 0 10", "line 1", "positive")]
     [InlineData("@1", "line 1", "missing the event")]
+    [InlineData("@1 down 1 2\n@2 move NaN 300\n@3 up", "line 2", "finite")]
+    [InlineData("@2 move Infinity 300", "line 1", "finite")]
+    [InlineData("@2 move 10 -Infinity", "line 1", "finite")]
+    [InlineData("@2 up NaN 5", "line 1", "finite")]
+    [InlineData("@2 down 1e40 5", "line 1", "finite")]
+    [InlineData("@1 size NaN NaN", "line 1", "finite")]
+    [InlineData("@1 size 99999999 720", "line 1", "within")]
+    [InlineData("@0 down 1 2", "line 1", "frames count from 1")]
+    [InlineData("@NaNs key R", "line 1", "bad time")]
+    [InlineData("@Infinitys key R", "line 1", "bad time")]
     public void A_bad_line_names_the_file_line_and_problem(string script, string line, string problem)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(script, "shot.txt"));
         Assert.StartsWith("shot.txt:" + line.Split(' ')[1] + ":", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void A_binary_line_is_shown_with_its_control_characters_escaped()
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse("@1 \u0001\u001b[2J\0move 1 2", "blob.bin"));
+        Assert.StartsWith("blob.bin:1:", e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+        Assert.Contains("\\u001B[2J", e.Message);
     }
 
     [Fact]

@@ -64,4 +64,20 @@ public class FrameTimeTests
         Assert.Equal(60, Time.frameCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => Time.timeScale = -1);
     }
+
+    [Fact]
+    public void The_frames_right_after_a_scene_load_advance_by_one_normal_step_not_by_the_load_time()
+    {
+        using var folder = new Quillo.Core.Tests.Scenes.SceneFolder().Write("Field.json", """{ "objects": [ { "name": "A" } ] }""");
+        using var host = folder.Host();
+        Time.maximumDeltaTime = 1f;
+        host.Load("Field");
+        var seen = new List<float>();
+        foreach (float took in new[] { 0.9f, 0.7f, 0.1f, 0.05f })
+        {
+            host.Engine.Tick(took); // the first two frames carry the load and every object's first step
+            seen.Add(Time.deltaTime);
+        }
+        Assert.Equal(new[] { 1f / 60f, 1f / 60f, 0.1f, 0.05f }, seen);
+    }
 }

@@ -76,6 +76,45 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_of_changes_reaches_the_file_in_one_transaction()
+    {
+        using var host = Start();
+        SettingsStore.SetInt("Goal", 4);
+        var file = SettingsStore.FilePath;
+        int seenInside = -1;
+        SettingsStore.Batch(() =>
+        {
+            SettingsStore.SetInt("Goal", 5);
+            SettingsStore.Batch(() => SettingsStore.SetInt("Money", 50)); // a nested batch joins the outer one
+            Assert.Equal(5, SettingsStore.GetInt("Goal")); // reads see the change at once
+            seenInside = ReadFromAnotherConnection(file, "Goal");
+        });
+        Assert.Equal(4, seenInside); // nothing of the batch was on disk before it ended
+        Assert.Equal(5, ReadFromAnotherConnection(file, "Goal"));
+        Assert.Equal(50, ReadFromAnotherConnection(file, "Money"));
+
+        Assert.Throws<InvalidOperationException>(() => SettingsStore.Batch(() =>
+        {
+            SettingsStore.SetInt("Goal", 6);
+            throw new InvalidOperationException("the caller broke half-way");
+        }));
+        Assert.Equal(6, ReadFromAnotherConnection(file, "Goal")); // what was changed is stored: memory and file agree
+        Restart();
+        using var again = Start();
+        Assert.Equal((6, 50), (SettingsStore.GetInt("Goal"), SettingsStore.GetInt("Money")));
+    }
+
+    static int ReadFromAnotherConnection(string file, string key)
+    {
+        using var c = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT value FROM settings WHERE key = $k";
+        cmd.Parameters.AddWithValue("$k", key);
+        return Convert.ToInt32(cmd.ExecuteScalar());
+    }
+
+    [Fact]
     public void Delete_all_empties_the_file()
     {
         using (Start())
@@ -120,6 +159,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("not a database")]
     [InlineData("truncated")]
+    [InlineData("another shape")]
     public void A_damaged_file_is_moved_aside_and_the_store_starts_empty(string damage)
     {
         using (Start())
@@ -133,6 +173,16 @@ public sealed class SettingsStoreTests : IDisposable
             var bytes = File.ReadAllBytes(file);
             Assert.True(bytes.Length > 8192, "the file must span several pages");
             File.WriteAllBytes(file, bytes.Take(bytes.Length / 2).ToArray());
+        }
+        else if (damage == "another shape")
+        {
+            File.Delete(file);
+            foreach (var extra in new[] { "-wal", "-shm" }) File.Delete(file + extra);
+            using var other = new SqliteConnection($"Data Source={file};Pooling=False");
+            other.Open();
+            using var make = other.CreateCommand();
+            make.CommandText = "CREATE TABLE settings (name TEXT, amount REAL); INSERT INTO settings VALUES ('key1', 2);";
+            make.ExecuteNonQuery();
         }
         else File.WriteAllText(file, "this is not a database, it is a shopping list: eggs, milk, more eggs, and so on and so forth");
 

@@ -1,5 +1,6 @@
 using Quillo.Core;
 using Quillo.Game.Football.Campaign;
+using Quillo.Game.Tests.Drivers;
 
 namespace Quillo.Game.Tests.Campaign;
 
@@ -13,7 +14,7 @@ public class CoinsAndScoreTests
         arena.VisitTrail("Theme2");
         arena.ScoreThroughTheTrail();
         Assert.True(arena.RunUntilVerdict());
-        Assert.True(arena.Verdicts[^1], "the trail shot is a goal");
+        Assert.True(arena.Verdicts[^1].isGoal, "the trail shot is a goal");
         int pickups = arena.LogLines.Count(l => l == "Triggered");
         Assert.Equal(3, pickups);
         Assert.Equal(103, PlayerProfile.Money);
@@ -26,7 +27,7 @@ public class CoinsAndScoreTests
     }
 
     [Fact]
-    public void The_reward_counts_up_on_the_display_and_is_stored_after_half_a_second()
+    public void The_reward_is_stored_when_its_count_starts_and_counts_up_on_the_display_for_half_a_second()
     {
         using var arena = new CampaignArena();
         PlayerProfile.Money = 120;
@@ -39,7 +40,7 @@ public class CoinsAndScoreTests
         var shown = new List<int>();
         while (ScoreAnimate.instance.IsCounting && shown.Count < 60)
         {
-            Assert.Equal(120, PlayerProfile.Money);
+            Assert.Equal(170, PlayerProfile.Money); // stored before the count shows it: a kill now loses nothing
             arena.Host.RunFrames(1);
             shown.Add(arena.MoneyShown);
         }

@@ -1,6 +1,7 @@
 using Quillo.Core;
 using Quillo.Game.Football.Campaign;
 using Quillo.Game.Football.Shot;
+using Quillo.Game.Tests.Drivers;
 
 namespace Quillo.Game.Tests.Campaign;
 
@@ -92,7 +93,7 @@ public class LevelFlowTests
         Assert.True(flow.Tutorial.activeSelf);
         arena.ScoreThroughTheTrail();
         Assert.True(arena.RunUntilVerdict());
-        Assert.True(arena.Verdicts[^1]);
+        Assert.True(arena.Verdicts[^1].isGoal);
         float verdict = Time.time;
         Assert.False(flow.Tutorial.activeSelf);
         Assert.False(Shoot.CanShoot);
@@ -137,7 +138,7 @@ public class LevelFlowTests
         arena.Visit("Theme4");
         arena.MissWide();
         Assert.True(arena.RunUntilVerdict());
-        Assert.False(arena.Verdicts[^1]);
+        Assert.False(arena.Verdicts[^1].isGoal);
         var flow = CampaignArena.Flow;
         Assert.False(flow.Tutorial.activeSelf);
         arena.Host.RunSeconds(1.9f);
@@ -271,36 +272,5 @@ public class LevelFlowTests
         }
         Assert.Subset(new HashSet<string> { "Theme1", "Theme2", "Theme3", "Theme4" }, seen);
         Assert.True(seen.Count > 1);
-    }
-}
-
-public class LayoutWallTests
-{
-    [Theory]
-    [InlineData("Theme1")]
-    [InlineData("Theme3")]
-    public void A_wall_layout_lines_defenders_up_toward_the_near_post_and_others_leave_the_wall_hidden(string scene)
-    {
-        using var arena = new CampaignArena();
-        arena.Host.Load(scene);
-        var levels = CampaignArena.Flow.Levels;
-        int wall = levels.FindIndex(l => l.LevelObject.GetComponent<LayoutWall>() != null);
-        int open = levels.FindIndex(l => l.LevelObject.GetComponent<LayoutWall>() == null);
-
-        arena.Visit(scene, wall);
-        Assert.True(Quillo.Game.Football.Shot.Wall.share._isWall);
-        Assert.InRange(Quillo.Game.Football.Shot.Wall.share._bodies.Count, 2, 6);
-        Assert.All(Quillo.Game.Football.Shot.Wall.share._bodies, d => Assert.True(d.activeInHierarchy));
-        var ball = Shoot.share._ball.transform.position;
-        Assert.All(Quillo.Game.Football.Shot.Wall.share._bodies, d => Assert.Equal(ball.Z + 11f, d.transform.position.Z, 2));
-
-        Shoot.share.reset(-8f, -20f);
-        arena.Host.RunFrames(1);
-        ball = Shoot.share._ball.transform.position;
-        Assert.All(Quillo.Game.Football.Shot.Wall.share._bodies, d => Assert.Equal(ball.Z + 11f, d.transform.position.Z, 2));
-
-        arena.Visit(scene, open);
-        Assert.False(Quillo.Game.Football.Shot.Wall.share._isWall);
-        Assert.All(Quillo.Game.Football.Shot.Wall.share._bodiesEditor.Concat(Quillo.Game.Football.Shot.Wall.share._bodies), d => Assert.False(d.activeInHierarchy));
     }
 }

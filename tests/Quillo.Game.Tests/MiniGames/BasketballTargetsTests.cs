@@ -112,7 +112,7 @@ public class BasketballTargetsTests
     public void Home_and_Escape_go_back_to_the_main_menu(string how)
     {
         using var game = new Game();
-        if (how == "button") game.Scene.Click("HUD/HomeButton");
+        if (how == "button") game.Scene.Click("HomeButton/Button");
         else game.Host.Input.PressKey(KeyCode.Escape);
         game.Host.RunFrames(3);
         Assert.Equal("MainMenu", game.Scene.ActiveScene);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillo.Core;
 using Quillo.Game;
 using Quillo.Game.MiniGames;
+using Quillo.Game.Tests.Drivers;
 
 namespace Quillo.Game.Tests.MiniGames;
 
@@ -19,16 +20,7 @@ public class GlassPaneTests
         public Fixture()
         {
             Time.fixedDeltaTime = 0.008f;
-            var go = new GameObject("Pane");
-            go.SetActive(false);
-            go.transform.position = new Vector3(0f, 1f, 0f);
-            go.transform.localScale = new Vector3(1f, 1f, 0.02f);
-            go.AddComponent<MeshRenderer>().mesh = Meshes.Get("cube");
-            go.GetComponent<MeshRenderer>().sharedMaterial = new Material(Shaders.TransparentDiffuse) { color = new Color(0.8f, 0.9f, 1f, 0.4f) };
-            go.AddComponent<BoxCollider>().bounciness = 0.3f;
-            go.AddComponent<AudioSource>().playOnAwake = false;
-            Pane = go.AddComponent<GlassPane>();
-            go.SetActive(true);
+            Pane = MakePane(new Vector3(0f, 1f, 0f), new Vector2(1f, 1f));
             _onBreak = (p, b) => Breaks.Add((p, b));
             GlassPane.OnBreak += _onBreak;
         }
@@ -52,6 +44,22 @@ public class GlassPaneTests
             GlassPane.OnBreak -= _onBreak;
             Host.Dispose();
         }
+    }
+
+    /// <summary>A pane standing in the xy plane, made as a scene's pane is: a scaled cube with glass, a collider and a sound.</summary>
+    static GlassPane MakePane(Vector3 position, Vector2 size)
+    {
+        var go = new GameObject("Pane");
+        go.SetActive(false);
+        go.transform.position = position;
+        go.transform.localScale = new Vector3(size.X, size.Y, 0.02f);
+        go.AddComponent<MeshRenderer>().mesh = Meshes.Get("cube");
+        go.GetComponent<MeshRenderer>().sharedMaterial = new Material(Shaders.TransparentDiffuse) { color = new Color(0.8f, 0.9f, 1f, 0.4f) };
+        go.AddComponent<BoxCollider>().bounciness = 0.3f;
+        go.AddComponent<AudioSource>().playOnAwake = false;
+        var pane = go.AddComponent<GlassPane>();
+        go.SetActive(true);
+        return pane;
     }
 
     sealed class ContactLog : Behaviour
@@ -114,5 +122,18 @@ public class GlassPaneTests
         f.Pane.Mend();
         Assert.Equal(0, f.Pane.SplintersInUse);
         Assert.False(f.Pane.IsBroken);
+    }
+
+    [Fact]
+    public void A_ball_that_breaks_a_corner_pane_still_goes_into_the_goal_behind_it()
+    {
+        using var arena = new Theme1Arena();
+        var pane = MakePane(new Vector3(-3.05f, 1.95f, -0.25f), new Vector2(1.1f, 0.8f));
+        arena.Host.RunFrames(1);
+        arena.KickThenThrow(new Vector3(-2.6f, 1.7f, -6f), new Vector3(-0.45f, 0.75f, 22f));
+
+        Assert.True(arena.RunUntilVerdict(), "no verdict");
+        Assert.True(pane.IsBroken);
+        Assert.True(arena.Verdicts[0].isGoal, "the ball should have gone in behind the pane");
     }
 }

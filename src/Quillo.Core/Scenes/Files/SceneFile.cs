@@ -11,7 +11,7 @@ internal sealed class SceneFile
     /// <summary>The file as messages name it ("scenes/Theme1.json").</summary>
     public string DisplayPath;
     public JsonDocument Document;
-    public readonly List<ObjectSpec> Roots = new();
+    public readonly List<ObjectEntry> Roots = new();
     public readonly Dictionary<string, JsonElement> MaterialJson = new();
     public readonly Dictionary<string, ValuePlan> Materials = new();
     public Stage State;
@@ -19,5 +19,5 @@ internal sealed class SceneFile
     public bool IsTemplate;
 
     /// <summary>A template file holds exactly one root object.</summary>
-    public ObjectSpec TemplateRoot => Roots[0];
+    public ObjectEntry TemplateRoot => Roots[0];
 }

@@ -55,53 +55,53 @@ internal static class SceneFileParser
         return file;
     }
 
-    static ObjectSpec ReadObject(SceneFile file, JsonElement json, string parentPath)
+    static ObjectEntry ReadObject(SceneFile file, JsonElement json, string parentPath)
     {
         if (json.ValueKind != JsonValueKind.Object) throw new SceneLoadException(file.DisplayPath, parentPath, null, "expected an object { \"name\": ... }");
-        var spec = new ObjectSpec();
+        var entry = new ObjectEntry();
         bool placed = json.TryGetProperty("template", out var templateName);
-        if (json.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String) spec.Name = n.GetString();
+        if (json.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String) entry.Name = n.GetString();
         if (placed)
         {
             if (templateName.ValueKind != JsonValueKind.String) throw new SceneLoadException(file.DisplayPath, parentPath, "template", "expected a template name");
-            spec.TemplateName = templateName.GetString();
+            entry.TemplateName = templateName.GetString();
         }
-        else if (string.IsNullOrEmpty(spec.Name)) throw new SceneLoadException(file.DisplayPath, parentPath, "name", "every object needs a name");
-        spec.Path = parentPath == null ? spec.Name ?? spec.TemplateName : parentPath + "/" + (spec.Name ?? spec.TemplateName);
+        else if (string.IsNullOrEmpty(entry.Name)) throw new SceneLoadException(file.DisplayPath, parentPath, "name", "every object needs a name");
+        entry.Path = parentPath == null ? entry.Name ?? entry.TemplateName : parentPath + "/" + (entry.Name ?? entry.TemplateName);
 
         foreach (var p in json.EnumerateObject())
         {
-            var scope = new ReadScope { File = file, ObjectPath = spec.Path, Field = p.Name };
+            var scope = new ReadScope { File = file, ObjectPath = entry.Path, Field = p.Name };
             if (!(placed ? PlacedKeys : ObjectKeys).Contains(p.Name))
                 throw scope.Fail(placed ? "a placed template takes template, name, tag, layer, active, position, rotation, scale and overrides"
                                         : $"unknown key (an object has {string.Join(", ", ObjectKeys)})");
             switch (p.Name)
             {
                 case "name": if (p.Value.ValueKind != JsonValueKind.String) throw scope.Fail("expected a string"); break;
-                case "tag": spec.Tag = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : throw scope.Fail("expected a string"); break;
-                case "layer": spec.Layer = ReadLayer(p.Value, scope); break;
+                case "tag": entry.Tag = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : throw scope.Fail("expected a string"); break;
+                case "layer": entry.Layer = ReadLayer(p.Value, scope); break;
                 case "active":
-                    spec.Active = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? p.Value.GetBoolean() : throw scope.Fail("expected true or false");
-                    spec.ActiveGiven = true;
+                    entry.Active = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? p.Value.GetBoolean() : throw scope.Fail("expected true or false");
+                    entry.ActiveGiven = true;
                     break;
-                case "position": spec.Position = (Vector3)ValueReader.Read(typeof(Vector3), p.Value, scope).Make(null); break;
-                case "scale": spec.Scale = (Vector3)ValueReader.Read(typeof(Vector3), p.Value, scope).Make(null); break;
-                case "rotation": spec.Rotation = ValueReader.ReadRotation(p.Value, scope); break;
+                case "position": entry.Position = (Vector3)ValueReader.Read(typeof(Vector3), p.Value, scope).Make(null); break;
+                case "scale": entry.Scale = (Vector3)ValueReader.Read(typeof(Vector3), p.Value, scope).Make(null); break;
+                case "rotation": entry.Rotation = ValueReader.ReadRotation(p.Value, scope); break;
                 case "components":
                     if (p.Value.ValueKind != JsonValueKind.Array) throw scope.Fail("expected an array of components");
-                    foreach (var c in p.Value.EnumerateArray()) spec.Components.Add(ReadComponentStructure(c, scope));
+                    foreach (var c in p.Value.EnumerateArray()) entry.Components.Add(ReadComponentStructure(c, scope));
                     break;
                 case "children":
                     if (p.Value.ValueKind != JsonValueKind.Array) throw scope.Fail("expected an array of objects");
-                    foreach (var c in p.Value.EnumerateArray()) spec.Children.Add(ReadObject(file, c, spec.Path));
+                    foreach (var c in p.Value.EnumerateArray()) entry.Children.Add(ReadObject(file, c, entry.Path));
                     break;
                 case "overrides":
                     if (p.Value.ValueKind != JsonValueKind.Object) throw scope.Fail("expected a map from object paths to components");
-                    spec.OverridesJson = p.Value;
+                    entry.OverridesJson = p.Value;
                     break;
             }
         }
-        return spec;
+        return entry;
     }
 
     static int ReadLayer(JsonElement json, ReadScope scope)
@@ -111,13 +111,13 @@ internal static class SceneFileParser
         throw scope.Fail("expected a layer number 0..31 or a layer name");
     }
 
-    static ComponentSpec ReadComponentStructure(JsonElement json, ReadScope objectScope)
+    static ComponentEntry ReadComponentStructure(JsonElement json, ReadScope objectScope)
     {
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
             throw objectScope.Fail("a component is { \"type\": \"ClassName\", ...fields }");
-        var spec = new ComponentSpec { Type = ResolveComponent(typeName.GetString(), objectScope) };
-        ReadFieldNames(spec, json, objectScope, skipType: true);
-        return spec;
+        var entry = new ComponentEntry { Type = ResolveComponent(typeName.GetString(), objectScope) };
+        ReadFieldNames(entry, json, objectScope, skipType: true);
+        return entry;
     }
 
     static Type ResolveComponent(string name, ReadScope scope)
@@ -130,20 +130,20 @@ internal static class SceneFileParser
         return type;
     }
 
-    static void ReadFieldNames(ComponentSpec spec, JsonElement json, ReadScope objectScope, bool skipType)
+    static void ReadFieldNames(ComponentEntry entry, JsonElement json, ReadScope objectScope, bool skipType)
     {
         foreach (var p in json.EnumerateObject())
         {
             if (skipType && p.Name == "type") continue;
-            var scope = objectScope.WithField($"{spec.Type.Name}.{p.Name}");
+            var scope = objectScope.WithField($"{entry.Type.Name}.{p.Name}");
             if (p.Name == "enabled")
             {
-                if (!typeof(Behaviour).IsAssignableFrom(spec.Type)) throw scope.Fail($"{spec.Type.Name} has no enabled flag");
-                spec.Enabled = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? p.Value.GetBoolean() : throw scope.Fail("expected true or false");
+                if (!typeof(Behaviour).IsAssignableFrom(entry.Type)) throw scope.Fail($"{entry.Type.Name} has no enabled flag");
+                entry.Enabled = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? p.Value.GetBoolean() : throw scope.Fail("expected true or false");
                 continue;
             }
-            var member = SettableMember.Find(spec.Type, p.Name) ?? throw scope.Fail($"{spec.Type.Name} has no field \"{p.Name}\"");
-            spec.Fields.Add(new FieldSpec { Member = member, Json = p.Value });
+            var member = SettableMember.Find(entry.Type, p.Name) ?? throw scope.Fail($"{entry.Type.Name} has no field \"{p.Name}\"");
+            entry.Fields.Add(new FieldEntry { Member = member, Json = p.Value });
         }
     }
 
@@ -162,41 +162,41 @@ internal static class SceneFileParser
         foreach (var root in file.Roots) CheckObject(source, root, scope);
     }
 
-    static void CheckObject(SceneFileSource source, ObjectSpec spec, ReadScope fileScope)
+    static void CheckObject(SceneFileSource source, ObjectEntry entry, ReadScope fileScope)
     {
-        var scope = new ReadScope { File = fileScope.File, Space = fileScope.Space, Source = source, ObjectPath = spec.Path };
-        foreach (var c in spec.Components) CheckComponent(c, scope);
-        if (spec.TemplateName != null) CheckPlacedTemplate(source, spec, scope);
-        foreach (var child in spec.Children) CheckObject(source, child, fileScope);
+        var scope = new ReadScope { File = fileScope.File, Space = fileScope.Space, Source = source, ObjectPath = entry.Path };
+        foreach (var c in entry.Components) CheckComponent(c, scope);
+        if (entry.TemplateName != null) CheckPlacedTemplate(source, entry, scope);
+        foreach (var child in entry.Children) CheckObject(source, child, fileScope);
     }
 
-    static void CheckComponent(ComponentSpec c, ReadScope objectScope)
+    static void CheckComponent(ComponentEntry c, ReadScope objectScope)
     {
         foreach (var f in c.Fields)
             f.Plan = ValueReader.Read(f.Member.Type, f.Json, objectScope.WithField($"{c.Type.Name}.{f.Member.Name}"));
     }
 
-    static void CheckPlacedTemplate(SceneFileSource source, ObjectSpec spec, ReadScope scope)
+    static void CheckPlacedTemplate(SceneFileSource source, ObjectEntry entry, ReadScope scope)
     {
-        var template = source.GetFile(spec.TemplateName, SceneFile.Stage.Checked, scope.File.DisplayPath, spec.Path, "template");
-        spec.Name ??= template.TemplateRoot.Name;
-        if (spec.OverridesJson is not { } overrides) return;
+        var template = source.GetFile(entry.TemplateName, SceneFile.Stage.Checked, scope.File.DisplayPath, entry.Path, "template");
+        entry.Name ??= template.TemplateRoot.Name;
+        if (entry.OverridesJson is not { } overrides) return;
         var templateSpace = new SceneSpace(source, template, isTemplate: true);
         foreach (var target in overrides.EnumerateObject())
         {
             var targetScope = scope.WithField($"overrides.{target.Name}");
-            if (!templateSpace.TryGet(target.Name, out var types)) throw targetScope.Fail($"template \"{spec.TemplateName}\" has no object at \"{target.Name}\"");
+            if (!templateSpace.TryGet(target.Name, out var types)) throw targetScope.Fail($"template \"{entry.TemplateName}\" has no object at \"{target.Name}\"");
             if (target.Value.ValueKind != JsonValueKind.Object) throw targetScope.Fail("expected a map from component types to fields");
             foreach (var comp in target.Value.EnumerateObject())
             {
                 var compScope = targetScope.WithField($"overrides.{target.Name}.{comp.Name}");
                 var type = ResolveComponent(comp.Name, compScope);
-                if (!types.Any(type.IsAssignableFrom)) throw compScope.Fail($"\"{target.Name}\" in template \"{spec.TemplateName}\" has no {comp.Name}");
+                if (!types.Any(type.IsAssignableFrom)) throw compScope.Fail($"\"{target.Name}\" in template \"{entry.TemplateName}\" has no {comp.Name}");
                 if (comp.Value.ValueKind != JsonValueKind.Object) throw compScope.Fail("expected a map of fields");
-                var c = new ComponentSpec { Type = type };
+                var c = new ComponentEntry { Type = type };
                 ReadFieldNames(c, comp.Value, scope, skipType: false);
                 CheckComponent(c, scope);
-                spec.Overrides.Add(new OverrideSpec { TargetPath = SceneSpace.Normalize(target.Name), Component = c });
+                entry.Overrides.Add(new OverrideEntry { TargetPath = SceneSpace.Normalize(target.Name), Component = c });
             }
         }
     }

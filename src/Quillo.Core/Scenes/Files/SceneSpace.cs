@@ -23,33 +23,33 @@ internal sealed class SceneSpace
     public static string Normalize(string path) => (path ?? "").Trim().Trim('/');
 
     /// <summary>A placed template without a name of its own takes its template's root name.</summary>
-    string NameOf(ObjectSpec spec, SceneFile file)
+    string NameOf(ObjectEntry entry, SceneFile file)
     {
-        if (spec.Name == null && spec.TemplateName != null)
-            spec.Name = _source.GetFile(spec.TemplateName, SceneFile.Stage.Structure, file.DisplayPath, spec.Path, "template").TemplateRoot.Name;
-        return spec.Name;
+        if (entry.Name == null && entry.TemplateName != null)
+            entry.Name = _source.GetFile(entry.TemplateName, SceneFile.Stage.Structure, file.DisplayPath, entry.Path, "template").TemplateRoot.Name;
+        return entry.Name;
     }
 
-    void Add(ObjectSpec spec, string path, SceneFile file)
+    void Add(ObjectEntry entry, string path, SceneFile file)
     {
-        if (spec.TemplateName != null)
+        if (entry.TemplateName != null)
         {
-            if (_placing.Contains(spec.TemplateName))
-                throw new SceneLoadException(file.DisplayPath, spec.Path, "template", $"template \"{spec.TemplateName}\" places itself inside itself");
-            var template = _source.GetFile(spec.TemplateName, SceneFile.Stage.Structure, file.DisplayPath, spec.Path);
-            _placing.Push(spec.TemplateName);
+            if (_placing.Contains(entry.TemplateName))
+                throw new SceneLoadException(file.DisplayPath, entry.Path, "template", $"template \"{entry.TemplateName}\" places itself inside itself");
+            var template = _source.GetFile(entry.TemplateName, SceneFile.Stage.Structure, file.DisplayPath, entry.Path);
+            _placing.Push(entry.TemplateName);
             AddTree(template.TemplateRoot, path, template);
             _placing.Pop();
             return;
         }
-        AddTree(spec, path, file);
+        AddTree(entry, path, file);
     }
 
-    void AddTree(ObjectSpec spec, string path, SceneFile file)
+    void AddTree(ObjectEntry entry, string path, SceneFile file)
     {
-        if (spec.TemplateName != null) { Add(spec, path, file); return; }
-        if (!_types.ContainsKey(path)) _types[path] = spec.Components.Select(c => c.Type).ToList();
-        foreach (var child in spec.Children)
+        if (entry.TemplateName != null) { Add(entry, path, file); return; }
+        if (!_types.ContainsKey(path)) _types[path] = entry.Components.Select(c => c.Type).ToList();
+        foreach (var child in entry.Children)
             Add(child, path.Length == 0 ? NameOf(child, file) : path + "/" + NameOf(child, file), file);
     }
 }

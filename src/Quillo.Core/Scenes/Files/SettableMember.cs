@@ -41,7 +41,7 @@ internal sealed class SettableMember
             var f = t.GetField(name, Declared);
             if (f != null)
             {
-                if ((f.Attributes & FieldAttributes.NotSerialized) != 0 || typeof(Delegate).IsAssignableFrom(f.FieldType)) return null;
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) return null;
                 if (f.IsInitOnly && !IsEvent(f.FieldType)) return null;
                 return new SettableMember(f, null, f.FieldType);
             }

@@ -147,7 +147,10 @@ public class LevelManager : Behaviour
 
     void LevelFailedAfterDelay() => LevelFailed.SetActive(true);
 
-    void LevelSuccessAfterDelay()
+    /// <summary>The goal, the goal lights, the target and the coins are stored in one transaction: a kill keeps all or none.</summary>
+    void LevelSuccessAfterDelay() => SettingsStore.Batch(StoreGoalAndShowSuccess);
+
+    void StoreGoalAndShowSuccess()
     {
         int goals = PlayerProfile.Goal + 1;
         PlayerProfile.Goal = goals;

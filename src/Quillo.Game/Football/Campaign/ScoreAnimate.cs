@@ -4,12 +4,14 @@ namespace Quillo.Game.Football.Campaign;
 
 /// <summary>
 /// The score counter, one for the whole run: rewards, purchases and prices pass through it, so the shown
-/// balance counts for half a second before the new balance is stored.
+/// balance counts for half a second toward the new balance.
 /// </summary>
 /// <remarks>
-/// Coins picked up in flight and direct grants write the balance past the counter. The counter follows the
-/// money-changed event to take them into the count it is running, and starts every new count from the
-/// stored balance, so no coin is ever lost. A second change during a count extends it to the sum of both.
+/// The balance a count heads to is stored when the count starts, and the count only animates what is
+/// already stored: a kill or a quit inside the half second loses nothing (a goal and its coins are written
+/// together). Coins picked up in flight and direct grants write the balance past the counter; the counter
+/// follows the money-changed event to take them into the count it is running, and starts every new count
+/// from the stored balance. A second change during a count extends it to the sum of both.
 /// </remarks>
 public class ScoreAnimate : Behaviour
 {
@@ -27,8 +29,11 @@ public class ScoreAnimate : Behaviour
 
     static ScoreAnimate() => ClassWideState.Register(() => instance = null);
 
-    /// <summary>True while a count runs toward a balance that is not stored yet.</summary>
+    /// <summary>True while the shown number counts toward the (already stored) balance.</summary>
     public bool IsCounting => _count != null;
+
+    /// <summary>The balance once the running count ends (the stored one when none runs): what a price is tested against.</summary>
+    public int BalanceAfterCount => IsCounting ? _targetScore : PlayerProfile.Money;
 
     protected override void Awake()
     {
@@ -74,6 +79,7 @@ public class ScoreAnimate : Behaviour
         if (newScore == _targetScore) return;
         _targetScore = newScore;
         _outsideDuringCount = 0;
+        Publish(() => PlayerProfile.StoreMoneyQuietly(newScore));
         _count?.Kill();
         _count = Tween.Float(currentScore, newScore, CountDuration, ShowRunningNumber)
             .SetLink(gameObject)
@@ -91,7 +97,7 @@ public class ScoreAnimate : Behaviour
     {
         _count = null;
         currentScore = _targetScore;
-        Publish(() => PlayerProfile.Money = _targetScore);
+        Publish(() => PlayerProfile.RaiseMoneyChanged(_targetScore));
     }
 
     void Publish(Action change)

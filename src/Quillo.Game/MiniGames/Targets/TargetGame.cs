@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillo.Core;
+using Quillo.Game.Menus;
 
 namespace Quillo.Game.MiniGames;
 
@@ -86,7 +87,7 @@ public abstract class TargetGame<TGame> : Behaviour where TGame : TargetGame<TGa
     public void quitGame()
     {
         Time.timeScale = 1f;
-        SceneManager.LoadScene(MiniGameHome.HomeScene);
+        SceneManager.LoadScene(BackToMainMenu.MainMenuScene);
     }
 
     /// <summary>The restart button: the scene again, from its start menu.</summary>

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Quillo.Core;
+using Quillo.Game.Hoop;
+
+namespace Quillo.Game.Tests.Hoop;
+
+/// <summary>Play state, pause, the stored choices and the ways out of a mode scene, on the real "gameArcade".</summary>
+public class GameControllerTests
+{
+    [Fact]
+    public void Pause_freezes_at_zero_and_resume_runs_at_one_and_a_half()
+    {
+        using var court = new HoopCourt();
+        court.Play();
+        Assert.Equal(1.5f, Time.timeScale);
+        court.Key(KeyCode.Escape);
+        Assert.Equal((GameController.State.Paused, 0f, false), (court.Controller.gameState, Time.timeScale, court.Controller.isPlaying));
+        Assert.True(court.Controller.pausePanel.activeSelf);
+        court.Click("HUD/PausePanel/Card/ResumeButton");
+        Assert.Equal((GameController.State.InGame, 1.5f, true), (court.Controller.gameState, Time.timeScale, court.Controller.isPlaying));
+        Assert.False(court.Controller.pausePanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_back_key_does_nothing_under_the_help_or_after_the_end()
+    {
+        using var court = new HoopCourt();
+        court.Key(KeyCode.Escape);
+        Assert.Equal(GameController.State.StartUp, court.Controller.gameState);
+        Assert.False(court.Controller.pausePanel.activeSelf);
+        court.Click("HUD/StartPanel/Card/PlayButton");
+        Assert.Equal(GameController.State.InGame, court.Controller.gameState);
+        court.Controller.Complete();
+        court.Key(KeyCode.Escape);
+        Assert.Equal((GameController.State.Complete, false), (court.Controller.gameState, court.Controller.pausePanel.activeSelf));
+        Assert.True(court.Controller.completePanel.activeSelf);
+    }
+
+    [Fact]
+    public void Menu_from_a_paused_game_loads_the_menu_at_one_and_a_half()
+    {
+        using var court = new HoopCourt();
+        court.Play();
+        court.Key(KeyCode.Escape);
+        court.Click("HUD/PausePanel/Card/MenuButton");
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        Assert.Equal(1.5f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Flipping_the_aim_in_a_game_is_not_stored_and_the_stored_sound_choice_sets_the_volume()
+    {
+        using var court = new HoopCourt(beforeLoad: _ => { SettingsStore.SetInt("sound", 0); SettingsStore.SetInt("inverseAim", 1); });
+        Assert.Equal(0f, AudioListener.volume);
+        court.Host.RunFrames(1);
+        Assert.True(court.Shooter.inverseAim);
+        court.Controller.switchAim();
+        Assert.False(court.Shooter.inverseAim);
+        Assert.Equal(1, SettingsStore.GetInt("inverseAim"));
+        court.Controller.Restart();
+        court.Host.RunFrames(2);
+        Assert.True(GameController.data.shooter.inverseAim);
+    }
+
+    [Fact]
+    public void Holding_R_reloads_and_leaves_no_destroyed_listener_on_the_ball_events()
+    {
+        using var court = new HoopCourt();
+        court.Play();
+        court.Key(KeyCode.R, 10);
+        court.Host.RunFrames(2);
+        foreach (var name in new[] { "OnThrow", "OnGoal", "OnFail" })
+        {
+            var field = typeof(Ball).GetField(name, BindingFlags.Static | BindingFlags.NonPublic);
+            var handlers = ((Delegate)field.GetValue(null))?.GetInvocationList() ?? Array.Empty<Delegate>();
+            foreach (var h in handlers)
+                if (h.Target is Component c) Assert.True(c, $"{name} still holds a destroyed {c.GetType().Name}");
+        }
+        // One live rule answers a goal: one pop-up, one next ball.
+        court.Play(new Vector3(17.5f, 5f, 0f));
+        court.Throw(new Vector2(-9.055555f, 11.390112f));
+        Assert.True(court.RunUntilOutcome());
+        Assert.Equal(new[] { "throw", "goal" }, court.Events.TakeLast(2));
+    }
+
+    [Fact]
+    public void The_height_label_shows_two_decimals_in_any_culture_during_the_special_view()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        CultureInfo.CurrentCulture = comma;
+        try
+        {
+            using var court = new HoopCourt();
+            court.Play();
+            court.CurrentBall.maxHeight = 12.345f;
+            court.CurrentBall.transform.position = new Vector3(5f, 11f, 0f); // above the ring: the view stays
+            AdaptiveCamera.extraMode = true;
+            court.Host.RunFrames(1);
+            Assert.Equal("12.35 M", court.Controller.maxHeightTxt.text);
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
+    }
+
+    static GameObject Confirm => GameObject.Find("HUD").transform.Find("ConfirmPanel").gameObject;
+
+    [Fact]
+    public void Resetting_progress_asks_first_and_then_wipes_the_whole_store()
+    {
+        using var court = new HoopCourt(beforeLoad: _ => SettingsStore.SetInt("Money", 120));
+        court.Play();
+        court.Key(KeyCode.Escape);
+        court.Click("HUD/PausePanel/Card/ResetButton");
+        Assert.Equal(120, SettingsStore.GetInt("Money"));
+        Assert.True(Confirm.activeSelf);
+        court.Click("HUD/ConfirmPanel/Card/NoButton");
+        Assert.Equal(120, SettingsStore.GetInt("Money"));
+        Assert.False(Confirm.activeSelf);
+        court.Click("HUD/PausePanel/Card/ResetButton");
+        court.Click("HUD/ConfirmPanel/Card/YesButton");
+        Assert.False(SettingsStore.HasKey("Money"));
+        Assert.Equal(GameController.State.StartUp, GameController.data.gameState);
+    }
+}
