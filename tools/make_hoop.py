@@ -90,7 +90,7 @@ def court():
         obj("Floor", [renderer("mesh/cube", "Floor"), unit_box(bounce=0.75)], pos=[85, -2, 10], scale=[240, 4, 50], tag="floor"),
         obj("Apron", [renderer("mesh/cube", "Wall")], pos=[85, -44, 10], scale=[260, 80, 50]),
         obj("Stands", [renderer("mesh/quad", "Crowd")], pos=[85, 22, 34], scale=[260, 44, 1]),
-        obj("StandsBase", [renderer("mesh/cube", "Wall")], pos=[85, 1.5, 33], scale=[260, 3, 1]),
+        obj("StandsBase", [renderer("mesh/cube", "Boards")], pos=[85, 0.75, 33], scale=[260, 1.5, 1]),
         hoop(),
         obj("PlayZone", [unit_box(trigger=True)], pos=[90, 20, 0], scale=[210, 44, 6]),
         obj("DeadZoneFar", [unit_box(trigger=True)], pos=[215, 20, 0], scale=[20, 80, 40], tag="deadZone"),
@@ -101,8 +101,9 @@ def court():
 
 COURT_MATERIALS = {
     "Floor": mat("Unlit/Texture", "#f0e0d0", "Textures/HoopFloor", mainTextureScale=[24, 5]),
-    "Crowd": mat("Unlit/Texture", "#5a6284", "Textures/Crowd", mainTextureScale=[40, 5]),
+    "Crowd": mat("Unlit/Texture", "#3e4566", "Textures/Crowd", mainTextureScale=[40, 5]),
     "Wall": mat("Diffuse", "#30364a"),
+    "Boards": mat("Unlit/Texture", "#b0b4c8", "Textures/Boards", mainTextureScale=[12, 1]),
     "Pole": mat("Diffuse", "#3a4150"),
     "Pad": mat("Diffuse", "#2f6fd0"),
     "Board": mat("Diffuse", "#ffffff", "Textures/HoopBoard"),
@@ -273,7 +274,7 @@ def camera():
          "clearFlags": "SolidColor", "backgroundColor": colors[0], "fieldOfView": 45},
         {"type": "AudioListener"},
         {"type": "AdaptiveCamera", "randomColors": colors, "leftSidePivot": {"ref": "Court/LeftSidePivot"}, "CamExtraMode": "RandomChoice"},
-    ], pos=[14, 7.5, -40], tag="MainCamera")
+    ], pos=[14, 6, -40], tag="MainCamera")
 
 def shooter():
     return obj("Shooter", [{"type": "Shooter", "net": {"ref": "Court/Hoop/ring/Net"},
