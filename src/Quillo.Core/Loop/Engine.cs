@@ -217,7 +217,11 @@ public sealed class Engine
 
     /// <summary>Tells every behaviour the app is paused or resumed (the window lost or regained focus).</summary>
     public void SendApplicationPause(bool paused) => ForEachBehaviour(b => b.CallApplicationPause(paused));
-    public void SendApplicationFocus(bool focused) => ForEachBehaviour(b => b.CallApplicationFocus(focused));
+    public void SendApplicationFocus(bool focused)
+    {
+        Application.isFocused = focused;
+        ForEachBehaviour(b => b.CallApplicationFocus(focused));
+    }
 
     /// <summary>Runs the quit steps once; hosts call it when the window closes or the run ends.</summary>
     public void SendApplicationQuit()
@@ -260,9 +264,14 @@ public sealed class Engine
 /// <summary>The app's own controls: quitting and opening links.</summary>
 public static class Application
 {
+    static Application() => ClassWideState.Register(() => isFocused = true);
+
     public static void Quit() => Engine.Current.Quit();
     public static string version { get; set; } = "1.0.0";
     public static bool isPlaying => true;
+
+    /// <summary>Whether the app has the input focus; hosts report only changes, so it starts focused.</summary>
+    public static bool isFocused { get; internal set; } = true;
 
     /// <summary>Opens an http or https link in the desktop's browser (an argument list, never a shell).</summary>
     public static void OpenURL(string url) => LinkOpener.Open(url);

@@ -1,7 +1,7 @@
 namespace Quillo.Core;
 
 /// <summary>A push button: a click (press and release over it) or Return while selected raises <see cref="onClick"/>.</summary>
-public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
+public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public ActionEvent onClick = new();
 

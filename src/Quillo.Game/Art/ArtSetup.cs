@@ -12,5 +12,6 @@ public static class ArtSetup
         Resources.RegisterGenerator(NumberTextures.Prefix, NumberTextures.Make, isPrefix: true);
         Resources.RegisterGenerator(GameSounds.Prefix, GameSounds.Make, isPrefix: true);
         Resources.RegisterGenerator(UiTextures.Prefix, UiTextures.Make, isPrefix: true);
+        Resources.RegisterGenerator(MenuArt.Prefix, MenuArt.Make, isPrefix: true);
     }
 }

@@ -1,4 +1,6 @@
 using Quillo.Core;
+using Quillo.Game.LevelKit;
+using Veltrane;
 using Random = Quillo.Core.Random;
 
 namespace Quillo.Game.Football.Campaign;
@@ -84,6 +86,15 @@ public static class PlayerProfile
 
     /// <summary>True when the level preset of that asset name counts as completed.</summary>
     public static bool LevelIsCompleted(string presetName) => SettingsStore.HasKey(CompletedKey(presetName));
+
+    public static bool ObjectIsBought(LockedContent obj) => ObjectIsBought(obj.AssetName);
+
+    public static void SetObjectAsBought(LockedContent obj) => SetObjectAsBought(obj.AssetName);
+
+    public static bool LevelIsCompleted(LevelPreset level) => LevelIsCompleted(level.AssetName);
+
+    /// <summary>Marks the level of that asset name completed (a won visit of its arena).</summary>
+    public static void SetLevelCompleted(string presetName) => SettingsStore.SetInt(CompletedKey(presetName), 0);
 
     static string BoughtKey(string itemName) => string.Format("{0}_{1}", itemName, "Bought");
     static string CompletedKey(string presetName) => string.Format("{0}_{1}", presetName, "Completed");

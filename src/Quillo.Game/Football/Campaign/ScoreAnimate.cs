@@ -32,6 +32,9 @@ public class ScoreAnimate : Behaviour
     /// <summary>True while the shown number counts toward the (already stored) balance.</summary>
     public bool IsCounting => _count != null;
 
+    /// <summary>The balance once the running count ends (the stored one when none runs): what a price is tested against.</summary>
+    public int BalanceAfterCount => IsCounting ? _targetScore : PlayerProfile.Money;
+
     protected override void Awake()
     {
         if (instance)

@@ -52,12 +52,20 @@ public class SoundManagerr : Behaviour
 
     public void UpdateMusicVolume()
     {
-        if (musicSource) musicSource.volume = SettingsStore.GetFloat(MusicVolumeKey, 0f);
+        if (musicSource) musicSource.volume = StoredVolume(MusicVolumeKey, 0.4f);
     }
 
     public void UpdateSoundVolume()
     {
-        if (soundSource) soundSource.volume = SettingsStore.GetFloat(SoundVolumeKey, 0f);
+        if (soundSource) soundSource.volume = StoredVolume(SoundVolumeKey, 1f);
+    }
+
+    /// <summary>A stored volume as a channel can play it: kept within 0 to 1, and the default for a value that is
+    /// not a number (written by hand or by an older build).</summary>
+    internal static float StoredVolume(string key, float fallback)
+    {
+        float v = SettingsStore.GetFloat(key, 0f);
+        return float.IsNaN(v) ? fallback : Math.Clamp(v, 0f, 1f);
     }
 
     public void PlayButtonClick() => PlaySound(NameOfSounds.ButtonClick);

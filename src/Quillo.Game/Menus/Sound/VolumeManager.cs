@@ -11,10 +11,17 @@ public class VolumeManager : Behaviour
     public Slider music_Slider;
     public Slider sound_Slider;
 
+    /// <summary>A slider also stores as it moves, so the player hears the change in the very next frame.</summary>
+    protected override void Awake()
+    {
+        music_Slider.onValueChanged.AddListener(_ => UpdateMusicVolume());
+        sound_Slider.onValueChanged.AddListener(_ => UpdateSoundVolume());
+    }
+
     protected override void OnEnable()
     {
-        music_Slider.value = SettingsStore.GetFloat(MusicVolumeKey, 0f);
-        sound_Slider.value = SettingsStore.GetFloat(SoundVolumeKey, 0f);
+        music_Slider.value = SoundManagerr.StoredVolume(MusicVolumeKey, 0.4f);
+        sound_Slider.value = SoundManagerr.StoredVolume(SoundVolumeKey, 1f);
     }
 
     protected override void Update()
