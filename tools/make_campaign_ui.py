@@ -158,7 +158,7 @@ celebration = obj("Celebration", [], [
 campaign = {"objects": [obj("Campaign", [{"type": "LevelManager",
     "LevelFailed": {"ref": "Panels/LevelFailed"}, "LevelSuccess": {"ref": "Panels/LevelSuccess"},
     "SuccessPar": {"ref": "Celebration"}, "PausePanel": {"ref": "Panels/PausePanel"}, "Setting": {"ref": "Panels/Setting"},
-    "Tutorial": {"ref": "HUD/Tutorial"}, "maxGoalNum": 6}], [hud, panels, topbar, celebration])]}
+    "Tutorial": {"ref": "HUD/Tutorial"}, "FailedHint": {"ref": "Panels/LevelFailed/Card/Hint"}, "maxGoalNum": 6}], [hud, panels, topbar, celebration])]}
 
 coin = {"objects": [obj("FlyingCoin", [rect((0.5,0.5),None,(0.5,0.5),(0,0),(46,46)), image("#ffffff", COIN, False, False)])]}
 
