@@ -7,6 +7,7 @@ public static class BenchRegistry
     {
         ["all"] = AllBench.Run,
         ["core-frame"] = CoreFrameBench.Run,
+        ["duel"] = DuelBench.Run,
         ["figures"] = FiguresBench.Run,
         ["goal-barrage"] = GoalBarrageBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
