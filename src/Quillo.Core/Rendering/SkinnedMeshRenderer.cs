@@ -100,7 +100,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>
     /// True when the whole mesh can go in one draw: one lit material per sub-mesh (at most
     /// <see cref="MaxMaterialsInOnePass"/>, with at most <see cref="MaxTexturesInOnePass"/> textures), none
-    /// two-sided, and any blended ones only cut shapes out by their texture (colour alpha 0 or 1) and come
+    /// two-sided or with blend factors of its own, and any blended ones only cut shapes out by their texture (colour alpha 0 or 1) and come
     /// after every opaque one, so within the draw they land on what is already there. A see-through material
     /// (alpha in between) needs the blended pass and its own draw.
     /// </summary>
@@ -120,6 +120,8 @@ public sealed class SkinnedMeshRenderer : Renderer
                 var kind = Shaders.KindOf(m.shader);
                 if (kind is not (ShaderKind.Lit or ShaderKind.LitTransparent)) return false;
                 if (m.HasProperty("_Cull") && m.GetFloat("_Cull") == 0f) return false;
+                // Blend factors or depth writes of its own need the material's own draw.
+                if (MaterialBlend.Of(m) != (m.IsTransparent ? MaterialBlend.Alpha : MaterialBlend.Opaque)) return false;
                 if (m.IsTransparent)
                 {
                     float a = m.color.a;

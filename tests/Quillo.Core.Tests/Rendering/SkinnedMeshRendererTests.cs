@@ -106,8 +106,16 @@ public class SkinnedMeshRendererTests
         { "an additive material", () => new[] { new Material(Shaders.Diffuse), new Material(Shaders.ParticlesAdditive) }, false },
         { "an unlit material", () => new[] { new Material(Shaders.Diffuse), new Material(Shaders.UnlitColor) }, false },
         { "a two-sided material", () => new[] { new Material(Shaders.Diffuse), TwoSided() }, false },
+        { "a material that writes no depth", () => new[] { NoDepth(), new Material(Shaders.Diffuse) }, false },
         { "a missing material", () => new[] { new Material(Shaders.Diffuse) }, false },
     };
+
+    static Material NoDepth()
+    {
+        var m = new Material(Shaders.Diffuse);
+        m.SetInt("_ZWrite", 0);
+        return m;
+    }
 
     static Material TwoSided()
     {
