@@ -26,6 +26,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     readonly EffectDrawer _effects = new();
     readonly MeshDetail _detail = new();
     readonly ScaledView _view = new();
+    readonly ScreenEffectProgram _screenEffect = new();
     readonly List<Camera> _cameras = new();
     readonly DrawList _drawList = new();
     readonly Dictionary<Camera, CoreRenderTexture> _effectSources = new(ReferenceEqualityComparer.Instance);
@@ -58,6 +59,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         {
             GpuMeshes.ReleaseUnused();
             GpuTextures.ReleaseUnused();
+            _screenEffect.ReleaseUnused();
         }
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndDrawing();
@@ -385,7 +387,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
 
     // ---- full-screen effects ---------------------------------------------------------------------
 
-    public void Blit(Quillo.Core.Texture source, CoreRenderTexture destination, Material material)
+    public void Blit(Quillo.Core.Texture source, CoreRenderTexture destination, Material material, int pass)
     {
         Rlgl.DrawRenderBatchActive();
         // "The screen" of a scaled frame is the scaled view, which is stretched over the window afterwards.
@@ -394,8 +396,10 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         else if (toView) Raylib_cs.Raylib.BeginTextureMode(_view.Target);
         int w = destination?.width ?? (toView ? _view.Width : Raylib_cs.Raylib.GetScreenWidth());
         int h = destination?.height ?? (toView ? _view.Height : Raylib_cs.Raylib.GetScreenHeight());
-        var tint = material?.color ?? CoreColor.White;
+        bool effect = ScreenEffectProgram.Handles(material);
+        var tint = effect ? CoreColor.White : material?.color ?? CoreColor.White;
         Rlgl.DisableDepthTest();
+        if (effect) _screenEffect.Begin(material, pass, source);
         Rlgl.SetTexture(GpuTextures.IdOf(source));
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4f(tint.r, tint.g, tint.b, tint.a);
@@ -407,12 +411,14 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (effect) _screenEffect.End();
         if (destination != null || toView) Raylib_cs.Raylib.EndTextureMode();
     }
 
     public void Unload()
     {
         _effects.Unload();
+        _screenEffect.Unload();
         _view.Unload();
         _shader.Unload();
         _skinned.Unload();
