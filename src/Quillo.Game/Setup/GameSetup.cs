@@ -18,5 +18,6 @@ public static class GameSetup
         ArtResources.Register();
         Art.HoopArt.Register();
         Art.Figures.FigureControllers.Register();
+        Menus.SkinMaterials.Register();
     }
 }
