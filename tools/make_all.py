@@ -17,6 +17,7 @@ GENERATORS = [
     "make_keeper.py",           # KeeperLab; its keeper and wall objects go into the arena template next
     "make_free_kick_arena.py",  # FreeKickArena: the gameplay every arena places
     "make_arenas.py",           # reads FreeKickArena's object names: Theme1-4 and their stadium templates
+    "make_ai_scenes.py",        # reads FreeKickArena and the stadium looks: AIArena, Duel, DemoAI, DemoKeeper, ShotLab
     "make_level_kit.py",        # the level catalogue "Settings", LoadingScreen and ArenaItem templates
     "make_main_menu.py",        # MainMenu and the HomeButton template
     "make_showcase_ui.py",      # Showcase's interface

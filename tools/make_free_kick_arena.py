@@ -18,7 +18,7 @@ DEPTH = 2.0
 
 MATERIALS = {
     "Woodwork": {"shader": "Diffuse", "color": "#f4f4f0"},
-    "Shadow": {"shader": "Unlit/Transparent", "color": "#000000b0", "texture": "Textures/Glow"},
+    "Shadow": {"shader": "Unlit/Transparent", "color": "#000000b0", "texture": "Textures/ContactShadow", "renderQueue": 2600},
     "Trail": {"shader": "Particles/Additive", "color": "#ffffffaa"},
     "Net": {"shader": "Transparent/Diffuse", "color": "#ffffff", "texture": "Textures/Net"},
     "AreaVolume": {"shader": "Unlit/Transparent", "color": "#ffffff00"},
@@ -143,8 +143,10 @@ def ball():
                     scale=[0.22, 0.22, 0.22], layer="Ignore Raycast")],
                 pos=[0.5, 0.16, -21], tag="Ball"),
         ]),
-        obj("BallShadow", [renderer("mesh/quad", "Shadow")], pos=[0.5, 0.015, -21], rot=[90, 0, 0], scale=[0.3, 0.3, 1],
-            layer="Ignore Raycast"),
+        # A soft spot that lies under the ball: dark while it rolls, fainter and wider as it rises.
+        obj("BallShadow", [{"type": "BlobShadow", "caster": ref("BallParent/Ball"), "groundFrom": 0.11, "size": 0.36,
+                            "opacity": 0.62, "fadeHeight": 4.0, "spread": 1.4, "sharedMaterial": mat("Shadow")}],
+            pos=[0.5, 0.015, -21], layer="Ignore Raycast"),
     ]
 
 

@@ -10,10 +10,14 @@ from make_campaign_ui import caption as text, ROUND, COIN, CIRCLE
 
 # The big buttons under PLAY, two to a row.
 MODES = [
+    ("DUEL", "Duel"),
 ]
 
 # The scrolling Extras window: labs, demos and mini-games.
 EXTRAS = [
+    ("AI DEMO", "DemoAI"),
+    ("KEEPER DEMO", "DemoKeeper"),
+    ("SHOT LAB", "ShotLab"),
     ("FIGURES", "Figures"),
     ("KEEPER LAB", "KeeperLab"),
     ("SHOWCASE", "Showcase"),

@@ -5,7 +5,9 @@ public static class BenchRegistry
 {
     public static readonly SortedDictionary<string, Action<string[]>> All = new()
     {
+        ["all"] = AllBench.Run,
         ["core-frame"] = CoreFrameBench.Run,
+        ["duel"] = DuelBench.Run,
         ["figures"] = FiguresBench.Run,
         ["goal-barrage"] = GoalBarrageBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
@@ -13,5 +15,6 @@ public static class BenchRegistry
         ["scene-switch"] = SceneSwitchBench.Run,
         ["showcase-window"] = ShowcaseWindowBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
+        ["trivial-window"] = TrivialWindowBench.Run,
     };
 }

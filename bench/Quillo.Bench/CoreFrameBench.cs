@@ -39,6 +39,12 @@ public static class CoreFrameBench
     public static void Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 5000;
+        Measure(frames, print: true, phases: args.Contains("--phases"));
+    }
+
+    /// <summary>Microseconds per frame and bytes allocated per frame.</summary>
+    public static (double micros, double bytes) Measure(int frames, bool print = false, bool phases = false)
+    {
         using var host = new HeadlessHost();
         Time.fixedDeltaTime = 0.008f;
         for (int i = 0; i < 500; i++)
@@ -56,9 +62,14 @@ public static class CoreFrameBench
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Console.WriteLine($"objects: 500, frames: {frames}");
-        Console.WriteLine($"frames per second: {frames / clock.Elapsed.TotalSeconds:F0} ({clock.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame)");
-        Console.WriteLine($"bytes allocated per steady-state frame: {(double)allocated / frames:F1}");
-        if (args.Contains("--phases")) CoreFramePhases.Print(host.Engine);
+        double micros = clock.Elapsed.TotalMilliseconds * 1000 / frames;
+        if (print)
+        {
+            Console.WriteLine($"objects: 500, frames: {frames}");
+            Console.WriteLine($"frames per second: {frames / clock.Elapsed.TotalSeconds:F0} ({micros:F1} us per frame)");
+            Console.WriteLine($"bytes allocated per steady-state frame: {(double)allocated / frames:F1}");
+        }
+        if (phases) CoreFramePhases.Print(host.Engine);
+        return (micros, (double)allocated / frames);
     }
 }

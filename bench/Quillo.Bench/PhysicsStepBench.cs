@@ -15,6 +15,12 @@ public static class PhysicsStepBench
     public static void Run(string[] args)
     {
         int steps = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 20000;
+        Measure(steps, print: true);
+    }
+
+    /// <summary>Microseconds per step and bytes allocated per step.</summary>
+    public static (double micros, double bytes) Measure(int steps, bool print = false)
+    {
         using var host = new HeadlessHost(frameTime: Step);
         Time.fixedDeltaTime = Step;
         var arena = Arena.Build();
@@ -43,8 +49,12 @@ public static class PhysicsStepBench
         }
 
         double microsPerStep = watch.Elapsed.TotalMilliseconds * 1000.0 / steps;
-        Console.WriteLine($"physics-step: {microsPerStep:F1} us per step, {(double)allocated / steps:F1} bytes allocated per step ({steps} steps, {arena.Shots} shots, {arena.Contacts} contact enters)");
-        Console.WriteLine($"physics-step: {(double)quietBytes / Math.Max(1, quietSteps):F1} bytes per step without a contact starting or ending ({quietSteps} steps)");
+        if (print)
+        {
+            Console.WriteLine($"physics-step: {microsPerStep:F1} us per step, {(double)allocated / steps:F1} bytes allocated per step ({steps} steps, {arena.Shots} shots, {arena.Contacts} contact enters)");
+            Console.WriteLine($"physics-step: {(double)quietBytes / Math.Max(1, quietSteps):F1} bytes per step without a contact starting or ending ({quietSteps} steps)");
+        }
+        return (microsPerStep, (double)allocated / steps);
     }
 
     sealed class Arena

@@ -15,7 +15,7 @@ public static class ShowcaseWindowBench
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 600;
         Headless(frames);
-        Window(frames);
+        WindowRun.Print("Showcase", frames, "window");
     }
 
     static void Headless(int frames)
@@ -30,28 +30,5 @@ public static class ShowcaseWindowBench
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"headless: {sw.Elapsed.TotalMilliseconds / frames:F3} ms per frame, {bytes / (double)frames:F0} bytes allocated per frame");
-    }
-
-    static void Window(int frames)
-    {
-        var root = FindRoot();
-        bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var psi = new ProcessStartInfo(haveDisplay ? "dotnet" : "xvfb-run") { WorkingDirectory = root, RedirectStandardOutput = true };
-        if (!haveDisplay) foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1200x24", "dotnet" }) psi.ArgumentList.Add(a);
-        foreach (var a in new[] { "run", "-c", "Release", "--project", "src/Quillo", "--", "--scene", "Showcase", "--frames", frames.ToString(), "--bench" })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi);
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        foreach (var line in output.Split('\n'))
-            if (line.StartsWith("bench ")) Console.WriteLine("window: " + line.Substring(6));
-        if (p.ExitCode != 0) Console.WriteLine($"window run exited with {p.ExitCode}");
-    }
-
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quillo.sln"))) return dir.FullName;
-        return Directory.GetCurrentDirectory();
     }
 }

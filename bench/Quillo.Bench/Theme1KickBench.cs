@@ -23,7 +23,8 @@ public static class Theme1KickBench
         Console.WriteLine($"bytes allocated per frame during a kick: {bytesPerFrame:F0}");
     }
 
-    static (double ratio, long frames, double bytesPerFrame, double simulated) Measure(int kicks)
+    /// <summary>Real-time factor, frames, bytes per frame and simulated seconds over that many kicks.</summary>
+    public static (double ratio, long frames, double bytesPerFrame, double simulated) Measure(int kicks)
     {
         double wall = 0, simulated = 0;
         long frames = 0, bytes = 0;

@@ -12,42 +12,70 @@ public static class WindowHost
     public static int Run(WindowRun run, EngineOptions options, Action<Engine> configure)
     {
         // raylib crashes inside its window set-up when there is no display to open one on.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!X11Display.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"), out int screenWidth, out int screenHeight, out string why))
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine($"{NoDisplayMessage} ({why})");
             return 2;
+        }
+        var (width, height) = WindowFit.Fit(run.Width, run.Height, screenWidth, screenHeight);
+        if ((width, height) != (run.Width, run.Height))
+        {
+            Log.Warning($"a {run.Width}x{run.Height} window does not fit the {screenWidth}x{screenHeight} screen; it opens at {width}x{height}");
+            run.Width = width;
+            run.Height = height;
         }
 
         var deviceInput = new RaylibInput();
         IInputSource input = run.Script != null ? new ScriptedInput(run.Script) { Underlying = deviceInput } : deviceInput;
-        using var core = new HostCore(options, input, configure);
+        // Registered first: registering a loader drops the resources made so far.
+        RaylibAudio.RegisterFileLoaders();
 
-        if (!OpenWindow(run))
+        // The engine starts and the first scene loads (generated art included) on a worker while this thread
+        // opens the window: the load draws nothing and the window needs nothing of the engine.
+        var loading = Task.Run(() => StartAndLoad(run, options, input, configure));
+        bool opened = OpenWindow(run);
+        RaylibRenderer renderer = null;
+        InvalidOperationException noRenderer = null;
+        if (opened)
+        {
+            // Still while the scene loads: the shader, the fonts and the sound card.
+            try { renderer = new RaylibRenderer(); }
+            catch (InvalidOperationException e) { noRenderer = e; }
+            RaylibUi.Initialize();
+            RaylibAudio.Initialize();
+        }
+        var (core, loaded) = loading.GetAwaiter().GetResult();
+        using var _ = core;
+        if (!opened)
         {
             Console.Error.WriteLine("quillo: the window could not be opened (no OpenGL 3.3?); use --headless");
             return 1;
         }
-        RaylibRenderer renderer = null;
+        // Set once the engine has started (its start resets the screen): a scripted size resizes the window.
+        Screen.WindowResizer = (w, h) =>
+        {
+            var (fw, fh) = WindowFit.Fit(w, h, screenWidth, screenHeight);
+            Raylib_cs.Raylib.SetWindowSize(fw, fh);
+            Screen.SetSize(fw, fh);
+        };
         try
         {
-            renderer = new RaylibRenderer();
+            if (noRenderer != null)
+            {
+                Console.Error.WriteLine($"quillo: {noRenderer.Message}; use --headless");
+                return 1;
+            }
             core.Engine.Renderer = renderer;
             Graphics.Device = renderer;
-            RaylibUi.Initialize();
-            RaylibAudio.Initialize();
-            if (!core.TryLoad(run.Scene)) return 1;
+            Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
+            if (!loaded) return 1;
             RunFrames(run, core, renderer);
             return 0;
-        }
-        catch (InvalidOperationException e) when (renderer == null)
-        {
-            Console.Error.WriteLine($"quillo: {e.Message}; use --headless");
-            return 1;
         }
         finally
         {
             // The quit steps run while the window and sound are still up; the engine stops after them (using).
+            Screen.WindowResizer = null;
             core.Quit();
             RaylibUi.Shutdown();
             RaylibAudio.Shutdown();
@@ -56,6 +84,14 @@ public static class WindowHost
             renderer?.Unload();
             Raylib_cs.Raylib.CloseWindow();
         }
+    }
+
+    static (HostCore core, bool loaded) StartAndLoad(WindowRun run, EngineOptions options, IInputSource input, Action<Engine> configure)
+    {
+        var core = new HostCore(options, input, configure);
+        // The size asked for; the window's real size follows once it is open.
+        Screen.SetSize(run.Width, run.Height);
+        return (core, core.TryLoad(run.Scene));
     }
 
     static bool OpenWindow(WindowRun run)
@@ -72,16 +108,18 @@ public static class WindowHost
             Raylib_cs.Raylib.SetWindowSize(Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
             Raylib_cs.Raylib.ToggleFullscreen();
         }
-        // An open-ended run paces itself; a counted or measured run goes as fast as it can.
-        if (run.Frames == null && !run.Bench) Raylib_cs.Raylib.SetTargetFPS(60);
-        Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
         return true;
     }
 
     static void RunFrames(WindowRun run, HostCore core, RaylibRenderer renderer)
     {
         int frames = run.Frames ?? int.MaxValue;
-        var stats = run.Bench ? new FrameStats(run.Frames ?? 600) : null;
+        var stats = run.Bench ? new FrameStats(run.Frames ?? 100_000) : null;
+        var pacer = new FramePacer(paced: !run.Bench);
+        var scaler = new RenderScaleController();
+        RenderQuality.FixedScale = run.RenderScale;
+        bool wasAdaptive = RenderQuality.Adaptive;
+        long started = Stopwatch.GetTimestamp();
         bool shotPending = false, shotTaken = false;
         renderer.AfterCameras = () =>
         {
@@ -98,6 +136,12 @@ public static class WindowHost
         for (int i = 0; i < frames; i++)
         {
             if (Raylib_cs.Raylib.WindowShouldClose() || core.QuitRequested) break;
+            double runTime = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            if (stats != null && run.BenchSpan is { } span)
+            {
+                if (runTime >= span.To) break;
+                if (runTime < span.From) stats.SkipFrames = i + 1;
+            }
             if (Raylib_cs.Raylib.IsWindowResized())
                 Screen.SetSize(Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), Math.Max(1, Raylib_cs.Raylib.GetScreenHeight()));
             bool nowFocused = Raylib_cs.Raylib.IsWindowFocused();
@@ -108,12 +152,21 @@ public static class WindowHost
             last = now;
             shotPending = run.Screenshot != null && i == frames - 1;
             stats?.Begin();
+            pacer.BeginFrame();
             core.Tick(dt);
             RaylibAudio.Update();
             stats?.End();
+            float workMs = pacer.EndFrame();
+
+            bool adaptive = RenderQuality.Adaptive;
+            if (adaptive && !wasAdaptive) scaler.Reset();
+            wasAdaptive = adaptive;
+            if (adaptive) scaler.AddFrame(workMs, dt);
+            renderer.ViewScale = RenderQuality.FixedScale ?? (adaptive ? scaler.Scale : 1f);
         }
+        RenderQuality.FixedScale = null;
         if (run.Screenshot != null && !shotTaken) Log.Warning($"the run ended before its last frame; no screenshot was written to {run.Screenshot}");
-        if (stats != null) Console.WriteLine(stats.Report(run.Scene, Screen.width, Screen.height));
+        if (stats != null) Console.WriteLine(stats.Report(run.Scene, Screen.width, Screen.height, $", render scale {renderer.ViewScale:F1}"));
     }
 
     static void TakeScreenshot(string path)

@@ -12,4 +12,10 @@ public sealed class WindowRun
     public string Screenshot;
     public List<InputEvent> Script;
     public bool Bench;
+
+    /// <summary>A fixed scale of the 3D view for the run (1: never scaled); null follows the player's choice.</summary>
+    public float? RenderScale;
+
+    /// <summary>With <see cref="Bench"/>: measure only the frames that start in this span of run time (seconds), and end the run at its end.</summary>
+    public (double From, double To)? BenchSpan;
 }

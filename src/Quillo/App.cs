@@ -35,7 +35,7 @@ public static class App
 
         Game.Menus.MenuLinks.StoreUrl = options.StoreUrl;
         Game.Menus.MenuLinks.MoreGamesUrl = options.MoreGamesUrl;
-        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed };
+        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed, CacheGeneratedAssets = true };
         using var folderLock = DataFolderLock.TryAcquire(engineOptions.DataDirectory, out bool heldElsewhere);
         if (heldElsewhere)
         {
@@ -63,6 +63,9 @@ public static class App
         {
             Scene = options.Scene, Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
             Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Bench = options.Bench,
+            BenchSpan = options.BenchSpan,
+            // A screenshot shows the full picture unless the run asks for a scale.
+            RenderScale = options.RenderScale ?? (options.Screenshot != null ? 1f : null),
         };
         return WindowHost.Run(window, engineOptions, GameSetup.Install);
     }

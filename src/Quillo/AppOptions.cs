@@ -15,12 +15,15 @@ public sealed class AppOptions
     public string Screenshot;
     public string InputFile;
     public bool Bench;
+    public float? RenderScale;
+    public (double From, double To)? BenchSpan;
     public string StoreUrl;
     public string MoreGamesUrl;
 
     public const string Usage =
         "usage: Quillo [--scene NAME] [--window WxH] [--fullscreen] [--seed N] [--data-dir DIR]\n" +
         "              [--headless] [--frames N] [--screenshot FILE] [--input FILE] [--bench]\n" +
+        "              [--bench-span FROM-TO] [--render-scale S]\n" +
         "              [--store-url URL] [--more-games-url URL]";
 
     /// <summary>Parses the arguments; throws ArgumentException with a message for the user.</summary>
@@ -60,15 +63,29 @@ public sealed class AppOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--input": o.InputFile = Next(); break;
                 case "--bench": o.Bench = true; break;
+                case "--bench-span":
+                    var span = Next().Split('-');
+                    if (span.Length != 2 || !TryNumber(span[0], out double from) || !TryNumber(span[1], out double to) || from < 0 || to <= from)
+                        throw new ArgumentException("--bench-span takes FROM-TO in seconds of the run, for example 1-4");
+                    o.BenchSpan = (from, to);
+                    break;
+                case "--render-scale":
+                    if (!TryNumber(Next(), out double scale) || scale < 0.25 || scale > 1)
+                        throw new ArgumentException("--render-scale takes a number from 0.25 to 1 (1: the window's full resolution)");
+                    o.RenderScale = (float)scale;
+                    break;
                 case "--store-url": o.StoreUrl = WebLink(a, Next()); break;
                 case "--more-games-url": o.MoreGamesUrl = WebLink(a, Next()); break;
                 case "--help" or "-h": throw new ArgumentException(Usage);
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
+        if (o.BenchSpan != null && !o.Bench) throw new ArgumentException("--bench-span goes with --bench");
         return o;
     }
 
+    static bool TryNumber(string s, out double value) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
     static string WebLink(string option, string value)
     {
         if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))

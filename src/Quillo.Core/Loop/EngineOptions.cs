@@ -10,4 +10,6 @@ public sealed class EngineOptions
     /// <summary>Folder of asset files that override generated ones; null finds assets/.</summary>
     public string AssetsDirectory;
     public int? Seed;
+    /// <summary>Keep generated textures and sounds in the data folder's cache, so the next start reads them back (the app does; tests do not).</summary>
+    public bool CacheGeneratedAssets;
 }

@@ -9,6 +9,8 @@ namespace Quillo.Core;
 public sealed class Texture2D : Texture
 {
     byte[] _pixels;
+    byte[] _mipChain;
+    int _mipLevels, _mipVersion = int.MinValue;
 
     public Texture2D(int width, int height)
     {
@@ -98,6 +100,83 @@ public sealed class Texture2D : Texture
 
     /// <summary>Publishes the pixel changes to the renderer.</summary>
     public void Apply() => Version++;
+
+    /// <summary>How many levels a full mip chain of this size has (each level half the last, at least 1 pixel).</summary>
+    public static int MipLevelCount(int width, int height)
+    {
+        int levels = 1;
+        while (width > 1 || height > 1) { width = Math.Max(1, width / 2); height = Math.Max(1, height / 2); levels++; }
+        return levels;
+    }
+
+    /// <summary>Bytes of a full mip chain, level 0 included.</summary>
+    public static long MipChainLength(int width, int height)
+    {
+        long total = 0;
+        for (int l = MipLevelCount(width, height); l > 0; l--)
+        {
+            total += (long)width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// The pixels followed by every smaller level (each pixel the mean of the 2x2 it covers), made once per
+    /// change of the pixels: what a mipmapped upload sends, so the GPU does not make them itself.
+    /// </summary>
+    internal byte[] MipChain(out int levels)
+    {
+        if (_mipChain == null || _mipVersion != Version) SetMipChain(MakeMipChain(), MipLevelCount(width, height));
+        levels = _mipLevels;
+        return _mipChain;
+    }
+
+    internal void SetMipChain(byte[] chain, int levels)
+    {
+        _mipChain = chain;
+        _mipLevels = levels;
+        _mipVersion = Version;
+    }
+
+    /// <summary>Lets go of the chain once the GPU holds it.</summary>
+    internal void DropMipChain() => _mipChain = null;
+
+    /// <summary>Puts stored pixels in place (their length must be width × height × 4).</summary>
+    internal void SetRawData(byte[] pixels)
+    {
+        if (pixels.Length != _pixels.Length) throw new ArgumentException($"{pixels.Length} bytes for a {width}x{height} texture");
+        _pixels = pixels;
+        Version++;
+    }
+
+    byte[] MakeMipChain()
+    {
+        var chain = new byte[MipChainLength(width, height)];
+        Buffer.BlockCopy(_pixels, 0, chain, 0, _pixels.Length);
+        int w = width, h = height, from = 0, to = _pixels.Length;
+        while (w > 1 || h > 1)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    int a = from + (y0 * w + x0) * 4, b = from + (y0 * w + x1) * 4, c = from + (y1 * w + x0) * 4, d = from + (y1 * w + x1) * 4;
+                    int o = to + (y * nw + x) * 4;
+                    for (int k = 0; k < 4; k++) chain[o + k] = (byte)((chain[a + k] + chain[b + k] + chain[c + k] + chain[d + k] + 2) >> 2);
+                }
+            }
+            from = to;
+            to += nw * nh * 4;
+            w = nw;
+            h = nh;
+        }
+        return chain;
+    }
 
     static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
 }

@@ -117,13 +117,24 @@ public static class Resources
         }
         var generator = FindGenerator(path);
         if (generator == null) return null;
-        try { return Named(generator(path), path); }
+        string version = CodeVersion(generator);
+        if (GeneratedAssetCache.TryLoad(path, version) is { } cached) return Named(cached, path);
+        try
+        {
+            var made = Named(generator(path), path);
+            GeneratedAssetCache.Store(path, version, made);
+            return made;
+        }
         catch (Exception e)
         {
             Log.Error($"making resource '{path}' failed: {e.GetType().Name}: {e.Message}");
             return null;
         }
     }
+
+    /// <summary>The build of the code that makes a resource (its generator's and the engine's), which keys its cache file.</summary>
+    static string CodeVersion(Func<string, object> generator) =>
+        generator.Method.Module.ModuleVersionId.ToString("N") + typeof(Resources).Module.ModuleVersionId.ToString("N");
 
     static object Named(object made, string path)
     {

@@ -5,7 +5,7 @@ namespace Quillo.Game;
 /// <summary>
 /// The generated art of the stadium by resource path: meshes "Art/Pitch", "Art/GoalFrame", "Art/Net",
 /// "Art/Stand", "Art/Boards"; textures "Textures/Pitch", "Textures/Net", "Textures/Crowd",
-/// "Textures/Concrete", "Textures/Boards", "Textures/Glow", "Textures/SkyDay", "Textures/SkyDusk", "Textures/Ball" and
+/// "Textures/Concrete", "Textures/Boards", "Textures/Glow", "Textures/ContactShadow", "Textures/SkyDay", "Textures/SkyDusk", "Textures/Ball" and
 /// "Textures/BallSkin1" to "Textures/BallSkin3". Each is made once, from fixed seeds, on first use.
 /// </summary>
 public static class ArtResources
@@ -25,6 +25,7 @@ public static class ArtResources
         Resources.RegisterGenerator("Textures/SkyDay", _ => SkyArt.Day());
         Resources.RegisterGenerator("Textures/SkyDusk", _ => SkyArt.Dusk());
         Resources.RegisterGenerator("Textures/Glow", _ => GlowTexture());
+        Resources.RegisterGenerator("Textures/ContactShadow", _ => ContactShadowTexture());
         Resources.RegisterGenerator("Textures/Ball", _ => BallArt.Texture(0));
         Resources.RegisterGenerator("Textures/BallSkin", path =>
             int.TryParse(path.AsSpan("Textures/BallSkin".Length), out int n) && n >= 1 && n < BallArt.SkinCount ? BallArt.Texture(n) : null,
@@ -45,5 +46,21 @@ public static class ArtResources
                 c[x, y] = new System.Numerics.Vector4(1, 1, 1, a);
             }
         return c.ToTexture("Glow", mipmaps: false);
+    }
+
+    /// <summary>A contact shadow: an even dark core that softens toward its rim, so it reads small and far away.</summary>
+    static Texture2D ContactShadowTexture()
+    {
+        const int size = 64;
+        var c = new Canvas2D(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Mathf.SmoothStep(0f, 1f, Math.Clamp((1f - d) / 0.7f, 0f, 1f));
+                c[x, y] = new System.Numerics.Vector4(1, 1, 1, a);
+            }
+        return c.ToTexture("ContactShadow", mipmaps: false);
     }
 }

@@ -38,9 +38,11 @@ internal static class RaylibAudio
     static bool _ready;
     static int _frame;
 
+    /// <summary>Lets the resources decode .ogg files (before anything is loaded).</summary>
+    internal static void RegisterFileLoaders() => Resources.RegisterFileLoader(".ogg", path => DecodeFile(path));
+
     internal static void Initialize()
     {
-        Resources.RegisterFileLoader(".ogg", path => DecodeFile(path));
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.None);
         QuietStandardError.Run(Raylib_cs.Raylib.InitAudioDevice);
         _ready = Raylib_cs.Raylib.IsAudioDeviceReady();

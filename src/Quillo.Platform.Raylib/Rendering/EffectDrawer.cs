@@ -37,6 +37,7 @@ internal sealed class EffectDrawer
             case BlobShadow shadow: DrawShadow(shadow, material); break;
         }
         Rlgl.DrawRenderBatchActive();
+        DrawCounters.Draws++;
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
@@ -158,8 +159,8 @@ internal sealed class EffectDrawer
         shadow.Spot(out var centre, out float diameter, out float alpha);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture ?? SoftDot()));
-        float h = diameter * 0.5f;
-        Quad(centre, new Vector3(h, 0, 0), new Vector3(0, 0, h), new Color(0, 0, 0, alpha));
+        shadow.Axes(diameter, out var across, out var along);
+        Quad(centre, across, along, new Color(0, 0, 0, alpha));
         Rlgl.End();
     }
 

@@ -55,6 +55,7 @@ internal static class GpuMeshes
             Rlgl.EnableVertexArray(e.Vao);
             _bound = e.Vao;
         }
+        DrawCounters.Count(e.SubMeshCount[subMesh]);
         if (e.Indexed) Rlgl.DrawVertexArrayElements(e.SubMeshStart[subMesh], e.SubMeshCount[subMesh], null);
         else Rlgl.DrawVertexArray(e.SubMeshStart[subMesh], e.SubMeshCount[subMesh]);
     }

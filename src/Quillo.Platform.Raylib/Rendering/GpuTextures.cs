@@ -74,6 +74,20 @@ internal static class GpuTextures
         {
             if (e.Id != 0 && e.Width == t.width && e.Height == t.height && e.Mipmaps == t.mipmaps)
                 Rlgl.UpdateTexture(e.Id, 0, 0, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, p);
+            else if (t.mipmaps)
+            {
+                // The levels made on the CPU (or read from the cache): GL under Mesa makes them far slower.
+                if (e.Id != 0) Rlgl.UnloadTexture(e.Id);
+                var chain = t.MipChain(out int levels);
+                fixed (byte* c = chain) e.Id = Rlgl.LoadTexture(c, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, levels);
+                t.DropMipChain();
+                e.Width = t.width;
+                e.Height = t.height;
+                e.Mipmaps = true;
+                ApplySampling(e.Id, t);
+                e.Version = t.Version;
+                return e.Id;
+            }
             else
             {
                 if (e.Id != 0) Rlgl.UnloadTexture(e.Id);
@@ -82,8 +96,9 @@ internal static class GpuTextures
                 e.Height = t.height;
             }
         }
+        bool regenerate = t.mipmaps && e.Mipmaps;
         e.Mipmaps = t.mipmaps;
-        if (t.mipmaps)
+        if (regenerate)
         {
             int levels = 1;
             Rlgl.GenTextureMipmaps(e.Id, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, &levels);

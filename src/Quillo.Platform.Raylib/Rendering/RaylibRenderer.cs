@@ -23,6 +23,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     readonly SurfaceShader _shader = new();
     readonly EffectDrawer _effects = new();
     readonly MeshDetail _detail = new();
+    readonly ScaledView _view = new();
     readonly List<Camera> _cameras = new();
     readonly DrawList _drawList = new();
     readonly Dictionary<Camera, CoreRenderTexture> _effectSources = new(ReferenceEqualityComparer.Instance);
@@ -36,11 +37,16 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     /// <summary>Called after the cameras, before the frame ends: the interface and the screenshot.</summary>
     public Action AfterCameras;
 
+    /// <summary>The scale of the 3D view for the next frames (1: the window's resolution).</summary>
+    public float ViewScale = 1f;
+
     public void Render()
     {
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        _view.Begin(ViewScale, Screen.width, Screen.height);
         RenderWorldCameras();
+        _view.Present(Screen.width, Screen.height);
         AfterCameras?.Invoke();
         // Now and then, give back the GPU memory of meshes and textures that are gone.
         if (Time.frameCount % 300 == 0)
@@ -71,7 +77,8 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
 
     CoreRenderTexture EffectSource(Camera cam)
     {
-        int w = Math.Max(1, cam.pixelWidth), h = Math.Max(1, cam.pixelHeight);
+        float scale = cam.targetTexture == null && _view.Active ? _view.Scale : 1f;
+        int w = Math.Max(1, (int)MathF.Round(cam.pixelWidth * scale)), h = Math.Max(1, (int)MathF.Round(cam.pixelHeight * scale));
         if (!_effectSources.TryGetValue(cam, out var rt)) _effectSources[cam] = rt = new CoreRenderTexture(w, h) { name = cam.name + " image" };
         rt.Resize(w, h);
         return rt;
@@ -79,8 +86,9 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
 
     void DrawCamera(Camera cam, CoreRenderTexture target)
     {
-        bool toTexture = target != null;
+        bool toTexture = target != null, toView = !toTexture && _view.Active;
         if (toTexture) Raylib_cs.Raylib.BeginTextureMode(GpuTextures.TargetOf(target));
+        else if (toView) Raylib_cs.Raylib.BeginTextureMode(_view.Target);
         Raylib_cs.Raylib.BeginMode3D(_dummy);
 
         var view = cam.worldToCameraMatrix;
@@ -91,6 +99,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
 
         var px = target != null && ReferenceEquals(target, cam.targetTexture) ? cam.pixelRect : (toTexture ? new Rect(0, 0, target.width, target.height) : cam.pixelRect);
+        if (toView) px = _view.ToTarget(px);
         int vx = (int)px.x, vy = (int)px.y, vw = (int)MathF.Round(px.width), vh = (int)MathF.Round(px.height);
         Rlgl.Viewport(vx, vy, vw, vh);
         _detail.BeginCamera(cam, vh);
@@ -116,7 +125,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Rlgl.DisableScissorTest();
 
         Raylib_cs.Raylib.EndMode3D();
-        if (toTexture) Raylib_cs.Raylib.EndTextureMode();
+        if (toTexture || toView) Raylib_cs.Raylib.EndTextureMode();
         Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
     }
 
@@ -260,8 +269,12 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     public void Blit(Quillo.Core.Texture source, CoreRenderTexture destination, Material material)
     {
         Rlgl.DrawRenderBatchActive();
+        // "The screen" of a scaled frame is the scaled view, which is stretched over the window afterwards.
+        bool toView = destination == null && _view.Active;
         if (destination != null) Raylib_cs.Raylib.BeginTextureMode(GpuTextures.TargetOf(destination));
-        int w = destination?.width ?? Raylib_cs.Raylib.GetScreenWidth(), h = destination?.height ?? Raylib_cs.Raylib.GetScreenHeight();
+        else if (toView) Raylib_cs.Raylib.BeginTextureMode(_view.Target);
+        int w = destination?.width ?? (toView ? _view.Width : Raylib_cs.Raylib.GetScreenWidth());
+        int h = destination?.height ?? (toView ? _view.Height : Raylib_cs.Raylib.GetScreenHeight());
         var tint = material?.color ?? CoreColor.White;
         Rlgl.DisableDepthTest();
         Rlgl.SetTexture(GpuTextures.IdOf(source));
@@ -275,12 +288,13 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
-        if (destination != null) Raylib_cs.Raylib.EndTextureMode();
+        if (destination != null || toView) Raylib_cs.Raylib.EndTextureMode();
     }
 
     public void Unload()
     {
         _effects.Unload();
+        _view.Unload();
         _shader.Unload();
         GpuMeshes.UnloadAll();
         GpuTextures.UnloadAll();

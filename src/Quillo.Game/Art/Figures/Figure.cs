@@ -104,7 +104,11 @@ public sealed class Figure : Behaviour
         ShirtNumbers.Dress(_materials, number);
         var copiedRig = transform.Find("Hips");
         if (copiedRig != null) _bones = AdoptCopiedRig(copiedRig, k);
-        else _bones = FigureRig.Build(transform, k, _materials);
+        else
+        {
+            _bones = FigureRig.Build(transform, k, _materials);
+            if (visible) FigureShadows.Attach(this);
+        }
         if (!visible)
             foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.enabled = false;
 

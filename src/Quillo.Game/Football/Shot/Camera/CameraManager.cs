@@ -33,6 +33,8 @@ public class CameraManager : Behaviour
     public Camera _cameraMainComponent;
     public Collider _colliderFullScreen;
     public float yBackCamera = 1f;
+    /// <summary>How far behind the goal line the back camera stands, on the line from the ball through the goal.</summary>
+    public float backCameraDistance = 10f;
     public float cameraMainDistanceToBall = -5f;
     public float cameraMainY = 1.7f;
     public bool _isCameraMoving;
@@ -90,7 +92,7 @@ public class CameraManager : Behaviour
         if (_cameraBack)
         {
             var back = _cameraBack.transform;
-            back.position = new Vector3(sin * 10f, yBackCamera, cos * 10f);
+            back.position = new Vector3(sin * backCameraDistance, yBackCamera, cos * backCameraDistance);
             back.LookAt(Shoot.share.transform.position);
         }
     }

@@ -37,6 +37,8 @@ public class Shoot : Behaviour
     public static event Action<float> EventChangeBallLimit = delegate { };
     public static event Action<Collision> EventBallContact = delegate { };
     public static event Action EventDidPrepareNewTurn = delegate { };
+    /// <summary>The kicker's foot met the ball, whether or not a kick follows (a replay's run-up raises it too).</summary>
+    public static event Action EventKickerStrike = delegate { };
 
     static Shoot() => ClassWideState.Register(ResetClassWide);
 
@@ -51,6 +53,7 @@ public class Shoot : Behaviour
         EventChangeBallLimit = delegate { };
         EventBallContact = delegate { };
         EventDidPrepareNewTurn = delegate { };
+        EventKickerStrike = delegate { };
     }
 
     // ---- fields (the scene sets those it names) ---------------------------------------------------
@@ -268,8 +271,9 @@ public class Shoot : Behaviour
     }
 
     /// <summary>Called by the kicker at its foot contact: launches the ball if an aim point was taken.</summary>
-    public void ShootBall()
+    public virtual void ShootBall()
     {
+        EventKickerStrike();
         if (!_isShoot) return;
 
         CanShoot = true;
@@ -280,9 +284,12 @@ public class Shoot : Behaviour
         _ball.velocity = KickMath.LaunchVelocity(_zVelocity, side, lift, _ballParent.rotation);
         _ball.angularVelocity = new Vector3(0f, _zVelocity * side, 0f);
 
-        EventShoot?.Invoke();
+        RaiseEventShoot();
         _isShoot = false;
     }
+
+    /// <summary>Raises the kick event, for a derived controller that kicks by other means than a swipe.</summary>
+    protected void RaiseEventShoot() => EventShoot?.Invoke();
 
     public void DisableForce() => CanShoot = false;
 

@@ -1,0 +1,190 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Quillo.Core;
+
+/// <summary>
+/// Generated textures and sounds kept on disk (the data folder's cache/), so a second start reads them back
+/// instead of making them again. A file is keyed by the resource path and the build of the code that made
+/// it, so a changed recipe is remade; its header holds the size, the sampling, the payload's length and
+/// SHA-256, and a file that fails any check (cut short, changed, another format, another key) is made again
+/// and rewritten, never trusted. Files are written whole to a temporary name and then moved into place.
+/// </summary>
+public static class GeneratedAssetCache
+{
+    const uint Magic = 0x43414C51;   // "QLAC"
+    const int FormatVersion = 1;
+    const byte KindTexture = 1, KindSound = 2;
+    const int MaxSide = 16384;
+
+    static readonly HashSet<string> Warned = new();
+
+    /// <summary>The cache folder in use, or null when nothing is cached.</summary>
+    public static string Folder
+    {
+        get
+        {
+            var options = Engine.Current.Options;
+            return options.CacheGeneratedAssets && options.DataDirectory != null ? Path.Combine(options.DataDirectory, "cache") : null;
+        }
+    }
+
+    /// <summary>The file that holds (or would hold) the resource at a path.</summary>
+    public static string FileFor(string folder, string path)
+    {
+        var sb = new StringBuilder(path.Length + 6);
+        foreach (char c in path) sb.Append(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' ? c : '~');
+        return Path.Combine(folder, sb.Append(".asset").ToString());
+    }
+
+    /// <summary>The cached resource for the path and code version, or null (missing, damaged or stale: make it again).</summary>
+    public static object TryLoad(string path, string version)
+    {
+        var folder = Folder;
+        if (folder == null) return null;
+        var file = FileFor(folder, path);
+        if (!File.Exists(file)) return null;
+        try
+        {
+            var made = Read(file, Key(path, version), out string why);
+            if (made == null && why != null) WarnOnce(path, $"cache file {file} is not usable ({why}); made again");
+            return made;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WarnOnce(path, $"cache file {file} could not be read ({e.Message}); made again");
+            return null;
+        }
+    }
+
+    /// <summary>Writes a texture or sound to the cache (anything else is left alone); failures are logged once.</summary>
+    public static void Store(string path, string version, object made)
+    {
+        var folder = Folder;
+        if (folder == null || made is not (Texture2D or AudioClip)) return;
+        var file = FileFor(folder, path);
+        var temp = file + "." + Environment.ProcessId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                Write(stream, Key(path, version), made);
+            File.Move(temp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WarnOnce(path, $"cache file {file} could not be written ({e.Message})");
+            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    static string Key(string path, string version) => path + "|" + version;
+
+    static void Write(Stream stream, string key, object made)
+    {
+        byte[] payload;
+        int a, b, c;
+        string name = ((EngineObject)made).name ?? "";
+        byte kind, filter = 0, wrap = 0, mipmaps = 0;
+        if (made is Texture2D t)
+        {
+            kind = KindTexture;
+            a = t.width; b = t.height;
+            if (t.mipmaps) payload = t.MipChain(out c);
+            else { payload = t.GetRawData(); c = 1; }
+            filter = (byte)t.filterMode;
+            wrap = (byte)t.wrapMode;
+            mipmaps = t.mipmaps ? (byte)1 : (byte)0;
+        }
+        else
+        {
+            var clip = (AudioClip)made;
+            kind = KindSound;
+            a = clip.channels; b = clip.frequency; c = clip.samples;
+            payload = new byte[clip.Samples.Length * sizeof(float)];
+            System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples).CopyTo(payload);
+        }
+        using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+        w.Write(Magic);
+        w.Write(FormatVersion);
+        w.Write(kind);
+        w.Write(key);
+        w.Write(name);
+        w.Write(a); w.Write(b); w.Write(c);
+        w.Write(filter); w.Write(wrap); w.Write(mipmaps);
+        w.Write((long)payload.Length);
+        w.Write(SHA256.HashData(payload));
+        w.Write(payload);
+    }
+
+    /// <summary>Reads and checks a file; null with a reason when it fails a check, null without one when it is only stale.</summary>
+    static object Read(string file, string key, out string why)
+    {
+        why = null;
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var r = new BinaryReader(stream, Encoding.UTF8);
+        try
+        {
+            if (r.ReadUInt32() != Magic) { why = "not a cache file"; return null; }
+            if (r.ReadInt32() != FormatVersion) return null;
+            byte kind = r.ReadByte();
+            if (r.ReadString() != key) return null;
+            string name = r.ReadString();
+            int a = r.ReadInt32(), b = r.ReadInt32(), c = r.ReadInt32();
+            byte filter = r.ReadByte(), wrap = r.ReadByte(), mipmaps = r.ReadByte();
+            long length = r.ReadInt64();
+            byte[] hash = r.ReadBytes(32);
+            long expected = ExpectedLength(kind, a, b, c, mipmaps != 0, filter, wrap);
+            if (expected < 0 || length != expected) { why = "its header does not describe its contents"; return null; }
+            if (stream.Length - stream.Position != length) { why = "its length does not match its header"; return null; }
+            var payload = r.ReadBytes((int)length);
+            if (hash.Length != 32 || !SHA256.HashData(payload).AsSpan().SequenceEqual(hash)) { why = "its contents do not match their checksum"; return null; }
+            return kind == KindTexture ? Texture(name, a, b, c, filter, wrap, mipmaps != 0, payload) : Sound(name, a, b, payload);
+        }
+        catch (EndOfStreamException) { why = "it is cut short"; return null; }
+        catch (Exception e) when (e is FormatException or DecoderFallbackException) { why = "its header is unreadable"; return null; }
+    }
+
+    static long ExpectedLength(byte kind, int a, int b, int c, bool mipmaps, byte filter, byte wrap)
+    {
+        if (kind == KindTexture)
+        {
+            if (a < 1 || b < 1 || a > MaxSide || b > MaxSide || !Enum.IsDefined((FilterMode)filter) || !Enum.IsDefined((TextureWrapMode)wrap)) return -1;
+            if (mipmaps) return c == Texture2D.MipLevelCount(a, b) ? Texture2D.MipChainLength(a, b) : -1;
+            return c == 1 ? (long)a * b * 4 : -1;
+        }
+        if (kind == KindSound)
+        {
+            if (a < 1 || a > 8 || b < 1 || b > 384000 || c < 0 || (long)a * c > int.MaxValue / 8) return -1;
+            return (long)a * c * sizeof(float);
+        }
+        return -1;
+    }
+
+    static Texture2D Texture(string name, int width, int height, int levels, byte filter, byte wrap, bool mipmaps, byte[] payload)
+    {
+        var t = new Texture2D(width, height) { filterMode = (FilterMode)filter, wrapMode = (TextureWrapMode)wrap, mipmaps = mipmaps };
+        if (mipmaps)
+        {
+            var pixels = new byte[width * height * 4];
+            Buffer.BlockCopy(payload, 0, pixels, 0, pixels.Length);
+            t.SetRawData(pixels);
+            t.SetMipChain(payload, levels);
+        }
+        else t.SetRawData(payload);
+        t.name = name;
+        return t;
+    }
+
+    static AudioClip Sound(string name, int channels, int frequency, byte[] payload)
+    {
+        var samples = new float[payload.Length / sizeof(float)];
+        Buffer.BlockCopy(payload, 0, samples, 0, payload.Length);
+        return AudioClip.Create(name, samples, channels, frequency);
+    }
+
+    static void WarnOnce(string path, string message)
+    {
+        if (Warned.Add(path)) Log.Warning(message);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Quillo.Core;
+
+namespace Quillo.Game.Art.Figures;
+
+/// <summary>
+/// The soft contact shadows a figure casts on the pitch: a wide one under the hips for the body and a small
+/// dark one under each boot, so the figure stands on the grass rather than floating over it. Each follows its
+/// bone; a boot lifted in the run-up or a keeper in the air leaves a fainter, wider spot.
+/// </summary>
+public static class FigureShadows
+{
+    /// <summary>Drawn straight after the solid scene, before nets, trails and sparks.</summary>
+    public const int Queue = 2600;
+
+    // The boot reaches forward of the ankle bone, so its spot sits under the middle of the sole.
+    static readonly Vector3 UnderSole = new(0f, -0.03f, 0.05f);
+
+    static Material _material;
+
+    static FigureShadows() => ClassWideState.Register(() => _material = null);
+
+    /// <summary>The one material every contact shadow shares: a soft round spot.</summary>
+    public static Material Material => _material ??= new Material(Shaders.UnlitTransparent)
+    {
+        name = "Contact shadow", mainTexture = Resources.Load<Texture2D>("Textures/ContactShadow"), renderQueue = Queue,
+    };
+
+    public static void Attach(Figure figure)
+    {
+        Add(figure.Bone("Hips"), "Body shadow", Vector3.Zero, FigureRig.HipHeight, size: 0.95f, opacity: 0.5f, fade: 1.6f, stretch: 0.6f);
+        Add(figure.Bone("LeftFoot"), "Left boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
+        Add(figure.Bone("RightFoot"), "Right boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
+    }
+
+    static void Add(Transform bone, string name, Vector3 at, float restingHeight, float size, float opacity, float fade, float stretch)
+    {
+        if (bone == null) return;
+        var go = new GameObject(name);
+        go.transform.SetParent(bone, false);
+        go.transform.localPosition = at;
+        var s = go.AddComponent<BlobShadow>();
+        s.groundFrom = restingHeight;
+        s.size = size;
+        s.opacity = opacity;
+        s.fadeHeight = fade;
+        s.spread = 0.6f;
+        s.stretch = stretch;
+        s.sharedMaterial = Material;
+    }
+}

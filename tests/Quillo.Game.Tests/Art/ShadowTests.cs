@@ -1,0 +1,90 @@
+using System.Numerics;
+using Quillo.Core;
+using Quillo.Game.Art.Figures;
+using Quillo.Game.Football.Shot;
+using Quillo.Game.Tests.Drivers;
+
+namespace Quillo.Game.Tests.Art;
+
+public class ShadowTests
+{
+    // The bones a figure's shadows follow, and the height under which each must show (a boot near the grass,
+    // hips at standing height or lower); higher up a shadow may fade away.
+    static readonly (string bone, float showsBelow)[] FollowedBones = { ("Hips", 1.1f), ("LeftFoot", 0.2f), ("RightFoot", 0.2f) };
+
+    /// <summary>Each of the figure's hips and boots has a shadow lying on the ground under it, drawn while the bone is low.</summary>
+    static void AssertFigureShadowed(Figure figure, string when)
+    {
+        var shadows = figure.GetComponentsInChildren<BlobShadow>();
+        foreach (var (boneName, showsBelow) in FollowedBones)
+        {
+            var bone = figure.Bone(boneName);
+            var p = new Vector2(bone.position.X, bone.position.Z);
+            // Legs stacked in a dive share a place on the ground: the bone's own shadow is the one on it.
+            var shadow = shadows.FirstOrDefault(s =>
+            {
+                s.Spot(out var c, out _, out _);
+                return s.transform.parent == bone && Vector2.Distance(new Vector2(c.X, c.Z), p) < 0.12f && MathF.Abs(c.Y) < 0.05f;
+            });
+            Assert.True(shadow != null, $"{figure.gameObject.name} ({figure.kind}) has no shadow under its {boneName} {when}");
+            shadow.Spot(out _, out _, out float alpha);
+            if (bone.position.Y < showsBelow)
+                Assert.True(shadow.isVisible && alpha > 0.1f, $"the shadow under {figure.gameObject.name}'s {boneName} is not drawn {when} ({alpha})");
+        }
+    }
+
+    static BlobShadow BallShadow(Rigidbody ball) =>
+        Assert.Single(EngineObject.FindObjectsOfType<BlobShadow>(), s => s.caster == ball.transform);
+
+    [Theory]
+    [InlineData("Theme1")]
+    [InlineData("Theme2")]
+    [InlineData("Theme3")]
+    [InlineData("Theme4")]
+    public void Every_figure_and_the_ball_carry_a_shadow_that_follows_them_through_a_kick(string scene)
+    {
+        using var arena = new CampaignArena();
+        arena.Visit(scene);
+        // Replay the arena on a layout with a keeper in goal.
+        arena.Visit(scene, CampaignArena.Flow.Levels.FindIndex(l => l.hasGoalKeeper));
+        Wall.share.IsWall = true;
+        Wall.share.setWall(arena.Ball.position);
+        arena.Host.RunFrames(2);
+        var figures = EngineObject.FindObjectsOfType<Figure>()
+            .Where(f => f.gameObject.activeInHierarchy && f.GetComponentsInChildren<MeshRenderer>().Any(r => r.isVisible)).ToList();
+        Assert.Contains(figures, f => f.Kind == FigureKind.Kicker);
+        Assert.Contains(figures, f => f.Kind == FigureKind.Goalkeeper);
+        Assert.Contains(figures, f => f.Kind == FigureKind.Defender);
+
+        var ballShadow = BallShadow(arena.Ball);
+        ballShadow.Spot(out _, out _, out float restingAlpha);
+        Assert.True(restingAlpha > 0.4f, $"the ball's shadow is dark while it lies still ({restingAlpha})");
+
+        arena.SwipeFromBallTo(new Vector3(-2.5f, 2.2f, 0f));
+        float highest = 0f, alphaAtHighest = restingAlpha, widthAtRest = 0f, widthAtHighest = 0f;
+        ballShadow.Spot(out _, out widthAtRest, out _);
+        for (int frame = 0; frame < 150; frame++)
+        {
+            arena.Host.RunFrames(1);
+            if (frame % 10 == 0)
+                foreach (var f in figures) AssertFigureShadowed(f, $"at frame {frame} of the kick");
+            var ball = arena.Ball.transform.position;
+            ballShadow.Spot(out var c, out float width, out float alpha);
+            Assert.True(Vector2.Distance(new Vector2(c.X, c.Z), new Vector2(ball.X, ball.Z)) < 0.01f, $"the ball's shadow lags it at frame {frame}");
+            if (ball.Y > highest) (highest, alphaAtHighest, widthAtHighest) = (ball.Y, alpha, width);
+        }
+        Assert.True(highest > 1.5f, $"the kick rose only {highest} m");
+        Assert.True(alphaAtHighest < restingAlpha * 0.7f, $"the shadow did not fade with height ({restingAlpha} -> {alphaAtHighest})");
+        Assert.True(widthAtHighest > widthAtRest, "the shadow did not spread with height");
+    }
+
+    [Fact]
+    public void A_figure_hidden_for_measuring_casts_no_shadow()
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme1");
+        var clone = GoalKeeperClone.share;
+        Assert.NotNull(clone);
+        Assert.All(clone.GetComponentsInChildren<BlobShadow>(true), s => Assert.False(s.isVisible));
+    }
+}
