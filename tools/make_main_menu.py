@@ -21,6 +21,9 @@ EXTRAS = [
     ("FIGURES", "Figures"),
     ("KEEPER LAB", "KeeperLab"),
     ("SHOWCASE", "Showcase"),
+    ("TARGET KICKS", "SoccerTargets"),
+    ("HOOP SHOOT", "BasketballTargets"),
+    ("LINE DRAWING", "LineDrawing"),
 ]
 
 M = "Menu/"  # paths of the menu canvas
