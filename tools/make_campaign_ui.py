@@ -112,7 +112,17 @@ tutorial = obj("Tutorial", [stretch(), {"type": "CanvasGroup", "blocksRaycasts":
     obj("ArrowHead", [rect((0.5,0),None,(0.5,0.5),(0,410),(56,56)), image("#ffffffb0", CIRCLE, False, False)]),
 ], active=False)
 
-hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
+# Portrait (720 wide): the money goes under the pause and settings buttons, the banner and its lines narrow.
+def portrait(path, pos, size): return {"target": {"ref": path}, "anchoredPosition": list(pos), "sizeDelta": list(size)}
+hud_orientation = {"type": "HudOrientation", "portrait": [
+    portrait("TopBar/Money", (-20,-100), (230,64)),
+    portrait("HUD/Tutorial/Banner", (0,110), (680,150)),
+    portrait("HUD/Tutorial/Banner/Title", (0,-14), (640,56)),
+    portrait("HUD/Tutorial/Banner/Line1", (0,-70), (640,34)),
+    portrait("HUD/Tutorial/Banner/Line2", (0,-104), (640,34)),
+]}
+
+hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}, hud_orientation], [
     goal_lights,
     hud_button("PauseButton", "II", (-20,-18), call("Panels", "pauseopen")),
     hud_button("SettingsButton", None, (-96,-18), call("Panels", "SettingOpen")),
