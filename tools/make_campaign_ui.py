@@ -10,7 +10,7 @@ def caption(s, size, color="#ffffff", bold=True, align="MiddleCenter"):
     return text(s, size, color, align, bold, raycast=False, horizontalOverflow="Overflow")
 
 
-ROUND = "Campaign/Rounded"; CIRCLE = "Campaign/Circle"; COIN = "Campaign/Coin"; FLAKE = "Campaign/Flake"
+ROUND = "Campaign/Rounded"; CIRCLE = "Campaign/Circle"; COIN = "Campaign/Coin"; FLAKE = "Campaign/Flake"; STRIP = "Campaign/Strip"
 
 def button(name, label, color, calls, pos, size=(380,84), fontsize=36):
     return obj(name, [rect((0.5,0.5),None,(0.5,0.5),pos,size), image(color, ROUND, True),
@@ -166,9 +166,9 @@ topbar = obj("TopBar", [{"type": "Canvas", "sortingOrder": 20}, {"type": "Canvas
 ])
 
 confetti = lambda name, color, x: obj(name, [{"type": "ParticleSystem", "loop": False, "duration": 2.5, "startLifetime": 2.6,
-    "startSpeed": 7, "startSize": 0.22, "gravityModifier": 0.35, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}],
-    "shape": "Cone", "shapeAngle": 35, "startColor": color, "colorOverLifetimeEnd": "#ffffff00", "drag": 0.6,
-    "material": {"shader": "Particles/Additive", "texture": FLAKE}}])
+    "startSpeed": 7, "startSize": 0.3, "gravityModifier": 0.3, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}],
+    "shape": "Cone", "shapeAngle": 35, "startColor": color, "colorOverLifetimeStart": "#ffffffff", "colorOverLifetimeEnd": "#ffffff00", "drag": 0.9,
+    "rotationSpeed": 540, "material": {"shader": "Particles/Alpha Blended", "texture": STRIP}}])
 
 celebration = obj("Celebration", [], [
     {**confetti("ConfettiLeft", "#ffd84a", -4), "position": [-4.2, 0.3, 0.5], "rotation": [-70, 0, 20]},
