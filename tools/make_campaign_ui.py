@@ -75,8 +75,15 @@ def slider(name, label, y):
            obj("Handle", [rect((0,0.5),(0,0.5),(0.5,0.5),(0,0),(40,40)), image("#ffffff", CIRCLE, False, False)])]),
     ])
 
-setting = panel("Setting", "SETTINGS", "#7a4fd8", "SOUND",
-    [slider("Music", "MUSIC", 50), slider("Sound", "EFFECTS", -50)],
+def quality_button(pos):
+    """The "Render quality" choice: one button that switches between auto and full and says which is on."""
+    path = "Panels/Setting/Card/Quality"
+    q = button("Quality", "RENDER QUALITY: AUTO", "#0d1528", call("Toggle", None, path), pos, (460, 56), 26)
+    q["components"].append({"type": "RenderQualityButton", "label": {"ref": path + "/Label"}})
+    return q
+
+setting = panel("Setting", "SETTINGS", "#7a4fd8", "SOUND AND PICTURE",
+    [slider("Music", "MUSIC", 95), slider("Sound", "EFFECTS", 5), quality_button((0, -82))],
     [button("CloseButton", "CLOSE", GREEN, btn_calls("Panels", "SettingClose"), (0,-170))])
 setting["components"].append({"type": "VolumeManager",
     "music_Slider": {"ref": "Panels/Setting/Card/Music/Track"},
