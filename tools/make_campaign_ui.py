@@ -42,7 +42,7 @@ def coins_row(label, y):
         obj("Amount", [rect((0.5,0.5),None,(0.5,0.5),(48,0),(190,80)), caption(label, 56, "#ffd84a", True, "MiddleLeft")]),
     ])
 
-GREEN, ORANGE, BLUE, RED = "#37b34a", "#f08a1c", "#2f7fe0", "#d8383a"
+GREEN, ORANGE, BLUE, RED, PURPLE = "#37b34a", "#f08a1c", "#2f7fe0", "#d8383a", "#7a4fd8"
 root = "../.."  # panels are Campaign/Panels/<panel>/Card/<button>: the level flow is the template root
 
 def btn_calls(method, arg=None): return call(method, arg, "")
@@ -50,14 +50,16 @@ def btn_calls(method, arg=None): return call(method, arg, "")
 success = panel("LevelSuccess", "GOAL!", GREEN, "LEVEL COMPLETE",
     [coins_row("+50", -150)],
     [button("ContinueButton", "CONTINUE", GREEN, btn_calls("Continue"), (0,-62)),
-     button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (-96,-168), (188,76), 30),
-     button("HomeButton", "HOME", BLUE, btn_calls("Home"), (96,-168), (188,76), 30)])
+     button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (-184,-168), (170,76), 30),
+     button("ReplayButton", "REPLAY", PURPLE, btn_calls("Replay"), (0,-168), (170,76), 30),
+     button("HomeButton", "HOME", BLUE, btn_calls("Home"), (184,-168), (170,76), 30)])
 
 failed = panel("LevelFailed", "MISSED!", RED, "SO CLOSE - HAVE ANOTHER GO",
     [obj("Hint", [rect((0.5,1),None,(0.5,0.5),(0,-150),(520,60)), caption("No coins this time", 30, "#8fa3c8", False)])],
     [button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (0,-40)),
-     button("ContinueButton", "SKIP", GREEN, btn_calls("Continue"), (-96,-150), (188,76), 30),
-     button("HomeButton", "HOME", BLUE, btn_calls("Home"), (96,-150), (188,76), 30)])
+     button("ContinueButton", "SKIP", GREEN, btn_calls("Continue"), (-184,-150), (170,76), 30),
+     button("ReplayButton", "REPLAY", PURPLE, btn_calls("Replay"), (0,-150), (170,76), 30),
+     button("HomeButton", "HOME", BLUE, btn_calls("Home"), (184,-150), (170,76), 30)])
 
 pause = panel("PausePanel", "PAUSED", BLUE, "THE KEEPER IS WAITING",
     [],
@@ -120,7 +122,9 @@ hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler"
 ])
 
 panels = obj("Panels", [{"type": "Canvas", "sortingOrder": 10}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}],
-           [success, failed, pause, setting])
+           [success, failed, pause, setting,
+            obj("ReplayBanner", [rect((0.5,0),None,(0.5,0),(0,24),(260,56)), image("#7a4fd8d0", ROUND, True, False)],
+                [obj("Label", [stretch(), caption("REPLAY", 32)])], active=False)])
 
 topbar = obj("TopBar", [{"type": "Canvas", "sortingOrder": 20}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
     obj("Money", [rect((1,1),None,(1,1),(-176,-18),(230,64)), image("#0b1426c8", ROUND, True, False)], [
@@ -147,7 +151,10 @@ celebration = obj("Celebration", [], [
 campaign = {"objects": [obj("Campaign", [{"type": "LevelManager",
     "LevelFailed": {"ref": "Panels/LevelFailed"}, "LevelSuccess": {"ref": "Panels/LevelSuccess"},
     "SuccessPar": {"ref": "Celebration"}, "PausePanel": {"ref": "Panels/PausePanel"}, "Setting": {"ref": "Panels/Setting"},
-    "Tutorial": {"ref": "HUD/Tutorial"}, "maxGoalNum": 6}], [hud, panels, topbar, celebration])]}
+    "Tutorial": {"ref": "HUD/Tutorial"}, "maxGoalNum": 6},
+    # the panels' REPLAY: the shot just taken, played back on the recorders below
+    {"type": "CampaignReplay", "_banner": {"ref": "Panels/ReplayBanner"}}], [hud, panels, topbar, celebration,
+    obj("Recorders", [{"type": "ShootRecord", "fullRecord": True}, {"type": "GoalKeeperRecord"}])])]}
 
 coin = {"objects": [obj("FlyingCoin", [rect((0.5,0.5),None,(0.5,0.5),(0,0),(46,46)), image("#ffffff", COIN, False, False)])]}
 
