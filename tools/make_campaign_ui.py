@@ -114,7 +114,18 @@ tutorial = obj("Tutorial", [stretch(), {"type": "CanvasGroup", "blocksRaycasts":
     obj("ArrowHead", [rect((0.5,0),None,(0.5,0.5),(0,410),(56,56)), image("#ffffffb0", CIRCLE, False, False)]),
 ], active=False)
 
+# The word over the goal at the verdict ("GOAL!", "SAVED!", "MISSED!"): a glow, then the word with a dark rim.
+goal_call = obj("GoalCall", [stretch(), {"type": "GoalCall", "call": {"ref": "HUD/GoalCall/Call"},
+        "label": {"ref": "HUD/GoalCall/Call/Word"}, "glow": {"ref": "HUD/GoalCall/Call/Glow"}}], [
+    obj("Call", [rect((0,0),None,(0.5,0.5),(640,500),(560,170))], [
+        obj("Glow", [rect((0.5,0.5),None,(0.5,0.5),(0,0),(760,300)), image("#ffd84a90", "Textures/Glow", False, False)]),
+        obj("Word", [stretch(), caption("GOAL!", 128), {"type": "Outline", "effectColor": "#1a1000b0", "effectDistance": [3, -3]},
+                     {"type": "Shadow", "effectColor": "#00000080", "effectDistance": [0, -7]}]),
+    ]),
+])
+
 hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
+    goal_call,
     goal_lights,
     hud_button("PauseButton", "II", (-20,-18), call("Panels", "pauseopen")),
     hud_button("SettingsButton", None, (-96,-18), call("Panels", "SettingOpen")),
@@ -151,7 +162,7 @@ celebration = obj("Celebration", [], [
 campaign = {"objects": [obj("Campaign", [{"type": "LevelManager",
     "LevelFailed": {"ref": "Panels/LevelFailed"}, "LevelSuccess": {"ref": "Panels/LevelSuccess"},
     "SuccessPar": {"ref": "Celebration"}, "PausePanel": {"ref": "Panels/PausePanel"}, "Setting": {"ref": "Panels/Setting"},
-    "Tutorial": {"ref": "HUD/Tutorial"}, "maxGoalNum": 6},
+    "Tutorial": {"ref": "HUD/Tutorial"}, "FailedHint": {"ref": "Panels/LevelFailed/Card/Hint"}, "maxGoalNum": 6},
     # the panels' REPLAY: the shot just taken, played back on the recorders below
     {"type": "CampaignReplay", "_banner": {"ref": "Panels/ReplayBanner"}}], [hud, panels, topbar, celebration,
     obj("Recorders", [{"type": "ShootRecord", "fullRecord": True}, {"type": "GoalKeeperRecord"}])])]}

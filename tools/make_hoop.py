@@ -90,7 +90,7 @@ def court():
         obj("Floor", [renderer("mesh/cube", "Floor"), unit_box(bounce=0.75)], pos=[85, -2, 10], scale=[240, 4, 50], tag="floor"),
         obj("Apron", [renderer("mesh/cube", "Wall")], pos=[85, -44, 10], scale=[260, 80, 50]),
         obj("Stands", [renderer("mesh/quad", "Crowd")], pos=[85, 22, 34], scale=[260, 44, 1]),
-        obj("StandsBase", [renderer("mesh/cube", "Wall")], pos=[85, 1.5, 33], scale=[260, 3, 1]),
+        obj("StandsBase", [renderer("mesh/cube", "Boards")], pos=[85, 0.75, 33], scale=[260, 1.5, 1]),
         hoop(),
         obj("PlayZone", [unit_box(trigger=True)], pos=[90, 20, 0], scale=[210, 44, 6]),
         obj("DeadZoneFar", [unit_box(trigger=True)], pos=[215, 20, 0], scale=[20, 80, 40], tag="deadZone"),
@@ -101,8 +101,9 @@ def court():
 
 COURT_MATERIALS = {
     "Floor": mat("Unlit/Texture", "#f0e0d0", "Textures/HoopFloor", mainTextureScale=[24, 5]),
-    "Crowd": mat("Unlit/Texture", "#5a6284", "Textures/Crowd", mainTextureScale=[40, 5]),
+    "Crowd": mat("Unlit/Texture", "#3e4566", "Textures/Crowd", mainTextureScale=[40, 5]),
     "Wall": mat("Diffuse", "#30364a"),
+    "Boards": mat("Unlit/Texture", "#b0b4c8", "Textures/Boards", mainTextureScale=[12, 1]),
     "Pole": mat("Diffuse", "#3a4150"),
     "Pad": mat("Diffuse", "#2f6fd0"),
     "Board": mat("Diffuse", "#ffffff", "Textures/HoopBoard"),
@@ -200,11 +201,14 @@ HELP = {
                                   "a miss brings you closer. Reach zero and it's over."]),
 }
 
-def help_panel(scene, rules_path):
+def help_panel(scene, can_hide):
     title, lines = HELP[scene]
     kids = [label("Line%d" % i, s, 28, (0, -110 - i * 46), (540, 44), "#cfe0ff", bold=False) for i, s in enumerate(lines)]
-    kids.append(button("PlayButton", "PLAY", GREEN, call("GameController", "StartPlay"), (0, -120), anchor=(0.5, 0.5)))
-    return card("StartPanel", title, GREEN, kids, size=(620, 480))
+    if can_hide:
+        kids.append(toggle("HideToggle", "DON'T SHOW AGAIN", "HUD/StartPanel/Card/HideToggle",
+                           call("GameController", "toggleNoShowAgain"), (0, -50), False))
+    kids.append(button("PlayButton", "PLAY", GREEN, call("GameController", "StartPlay"), (0, -150), anchor=(0.5, 0.5)))
+    return card("StartPanel", title, GREEN, kids, size=(620, 500))
 
 def pause_panel():
     path = "HUD/PausePanel/Card"
@@ -224,21 +228,28 @@ def confirm_panel():
         button("NoButton", "KEEP", GREEN, call("HUD/ConfirmPanel", "Hide"), (130, -80), (220, 76)),
     ], size=(600, 400), comps=[{"type": "PanelSwitch"}])
 
-def game_over_panel(extra):
+def game_over_panel(caption):
+    path = "HUD/CompletePanel/Card/"
     return card("CompletePanel", "GAME OVER", PURPLE, [
         ui("Stars", [rt((0.5, 1), None, (0.5, 1), (0, 0), (10, 10)),
                      {"type": "vfxController", "starFx01Prefabs": [{"template": "HoopStars"}], "bgFxPrefabs": [None, None]}]),
-    ] + extra + [
+        label("Caption", caption, 26, (0, 60), (540, 36), "#8fa3c8", anchor=(0.5, 0.5)),
+        label("Result", "0", 64, (0, 10), (560, 76), "#ffffff", anchor=(0.5, 0.5)),
+        label("Best", "", 28, (0, -48), (560, 40), "#cfe0ff", anchor=(0.5, 0.5), bold=False),
+        ui("NewRecord", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -100), (320, 52)), img(GOLD, ROUND, True, False)],
+           [ui("Label", [stretch(), text("NEW RECORD!", 30, "#18233b")])], active=False),
+    ] + [
         button("RetryButton", "RETRY", ORANGE, call("GameController", "Restart"), (-140, -200), (240, 80)),
         button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (140, -200), (240, 80)),
-    ], size=(620, 600))
+    ], size=(620, 600), comps=[{"type": "EndScreen", "resultTxt": {"ref": path + "Result"}, "bestTxt": {"ref": path + "Best"},
+                                 "newRecordMark": {"ref": path + "NewRecord"}}])
 
-def hud(scene, mode_hud, end_extra):
+def hud(scene, mode_hud, popups, caption, can_hide):
     return ui("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720]}], [
         ui("Popups", [stretch()], [
             ui("PlusScore", [rt((0, 0), None, (0.5, 0.5), (0, 0), (400, 90)), text("+0", 46, GOLD),
                              {"type": "TextAnimate", "pivot": {"ref": "Court/Hoop/ring"}, "speed": 1.2, "fadeSpeed": 2.5}], active=False),
-        ]),
+        ] + popups),
     ] + mode_hud + [
         ui("HeightDisplay", [rt((0.5, 1), None, (0.5, 1), (0, -20), (320, 88)), img("#0b1426c8", ROUND, True, False)], [
             label("Caption", "HEIGHT", 22, (0, -16), (300, 26), "#8fa3c8"),
@@ -250,10 +261,10 @@ def hud(scene, mode_hud, end_extra):
             ui("BarL", [rt((0.5, 0.5), None, (0.5, 0.5), (-9, 0), (10, 34)), img("#ffffff", None, False, False)]),
             ui("BarR", [rt((0.5, 0.5), None, (0.5, 0.5), (9, 0), (10, 34)), img("#ffffff", None, False, False)]),
         ]),
-        help_panel(scene, "GameController"),
+        help_panel(scene, can_hide),
         pause_panel(),
         confirm_panel(),
-        game_over_panel(end_extra),
+        game_over_panel(caption),
     ])
 
 def camera():
@@ -263,7 +274,7 @@ def camera():
          "clearFlags": "SolidColor", "backgroundColor": colors[0], "fieldOfView": 45},
         {"type": "AudioListener"},
         {"type": "AdaptiveCamera", "randomColors": colors, "leftSidePivot": {"ref": "Court/LeftSidePivot"}, "CamExtraMode": "RandomChoice"},
-    ], pos=[14, 7.5, -40], tag="MainCamera")
+    ], pos=[14, 6, -40], tag="MainCamera")
 
 def shooter():
     return obj("Shooter", [{"type": "Shooter", "net": {"ref": "Court/Hoop/ring/Net"},
@@ -272,21 +283,85 @@ def shooter():
     ])
 
 def spawn_box(pos, size):
-    return obj("SpawnBox", [{"type": "BoxCollider", "isTrigger": True, "size": [1, 1, 1]}], pos=pos, scale=size)
+    """The area balls are placed in (a trigger nothing else uses); its size is the box's own, so rules may resize it."""
+    return obj("SpawnBox", [{"type": "BoxCollider", "isTrigger": True, "size": size}], pos=pos)
 
-def practice_rules():
-    return [{"type": "PracticeRule", "startPanel": {"ref": "HUD/StartPanel"}, "plusScoreTxt": {"ref": "HUD/Popups/PlusScore"},
-             "spawnCollider": {"ref": "SpawnBox"}}]
+def popup(name, s, size, pos, color=GOLD, anchor=(0.5, 0.5)):
+    return ui(name, [rt(anchor, None, (0.5, 0.5), pos, (480, 70)), text(s, size, color),
+                     {"type": "TextAnimate", "speed": 0.6, "fadeSpeed": 2}], active=False)
 
-def mode_scene(scene, rules, spawn, mode_hud=(), end_extra=()):
+def pulsed_label(name, s, size, pos, box, color="#ffffff", anchor=(0.5, 1)):
+    return ui(name, [rt(anchor, None, (0.5, 0.5), pos, box), text(s, size, color), {"type": "Transformer"}])
+
+def score_labels():
+    return [pulsed_label("Score", "0", 72, (0, -60), (400, 90)),
+            pulsed_label("BestScore", "BEST SCORE - 0", 24, (0, -118), (400, 34), "#cfe0ff")]
+
+def arcade_hud():
+    return score_labels() + [
+        ui("BallStock", [rt((1, 1), None, (0.5, 0.5), (-110, -52), (170, 76)), img("#0b1426c8", ROUND, True, False)], [
+            ui("Icon", [rt((0, 0.5), None, (0.5, 0.5), (40, 0), (56, 56)), img("#ffffff", "Textures/HoopBallIcon", False, False),
+                        {"type": "Transformer"}]),
+            ui("Count", [rt((1, 0.5), None, (1, 0.5), (-14, 0), (90, 60)), text("10", 40, "#ffffff", True, "MiddleRight")]),
+        ]),
+        ui("SuperBall", [rt((1, 1), None, (0.5, 0.5), (-110, -140), (76, 76))], [
+            ui("Back", [stretch(), img("#ffffff30", "Textures/HoopBallIcon", False, False)]),
+            ui("Meter", [stretch(), {"type": "Image", "color": "#ffd84a", "texture": "Textures/HoopBallIcon", "imageType": "Filled",
+                                     "fillMethod": "Radial360", "fillAmount": 0, "raycastTarget": False}, {"type": "Transformer"}]),
+            label("Label", "SUPER", 18, (0, -50), (120, 24), "#cfe0ff", anchor=(0.5, 0)),
+        ]),
+    ]
+
+def arcade_rules():
+    return [{"type": "ControllerArcade", "startPanel": {"ref": "HUD/StartPanel"},
+             "ballsCountTxt": {"ref": "HUD/BallStock/Count"}, "scoreTxt": {"ref": "HUD/Score"}, "bestScoreTxt": {"ref": "HUD/BestScore"},
+             "plusScoreTxt": {"ref": "HUD/Popups/PlusScore"}, "plusBallTxt": {"ref": "HUD/Popups/PlusBall"},
+             "plusDotsTxt": {"ref": "HUD/Popups/PlusDots"}, "superBallIcon": {"ref": "HUD/SuperBall/Meter"},
+             "superBallEffect": {"ref": "SuperBallEffect"}, "ballIcon": {"ref": "HUD/BallStock/Icon"}, "spawnCollider": {"ref": "SpawnBox"}}]
+
+def time_hud():
+    return score_labels() + [
+        ui("TimeBar", [rt((0.5, 1), None, (0.5, 0.5), (0, -160), (520, 30)), img("#0b1426c8", ROUND, True),
+                       {"type": "Slider", "fillRect": {"ref": "HUD/TimeBar/Fill"}, "minValue": 0, "maxValue": 60, "value": 60,
+                        "interactable": False}], [
+            ui("Fill", [rt((0, 0), (1, 1), (0, 0.5), (0, 0), (0, 0)), img("#37b34a", ROUND, True, False)]),
+        ]),
+        ui("Clock", [rt((0.5, 1), None, (0.5, 0.5), (-290, -160), (56, 56)), img("#ffffff", "Textures/HoopClock", False, False),
+                     {"type": "Transformer"}]),
+    ]
+
+def time_rules():
+    return [{"type": "ControllerTimeAttack", "startPanel": {"ref": "HUD/StartPanel"}, "timeSlider": {"ref": "HUD/TimeBar"},
+             "scoreTxt": {"ref": "HUD/Score"}, "bestScoreTxt": {"ref": "HUD/BestScore"}, "plusScoreTxt": {"ref": "HUD/Popups/PlusScore"},
+             "plusDotsTxt": {"ref": "HUD/Popups/PlusDots"}, "TimeIcon": {"ref": "HUD/Clock"}, "spawnCollider": {"ref": "SpawnBox"}}]
+
+def distance_hud():
+    return [pulsed_label("Distance", "1m", 72, (0, -60), (400, 90)),
+            pulsed_label("Record", "RECORD - 1m", 24, (0, -118), (400, 34), "#cfe0ff")]
+
+def distance_rules():
+    return [{"type": "ControllerDistance", "startPanel": {"ref": "HUD/StartPanel"}, "distanceTxt": {"ref": "HUD/Distance"},
+             "bestDistanceTxt": {"ref": "HUD/Record"}, "plusDistanceTxt": {"ref": "HUD/Popups/PlusDistance"}}]
+
+def super_ball_effect():
+    return obj("SuperBallEffect", [{"type": "ParticleSystem", "loop": True, "startLifetime": 0.6, "startSpeed": 1.2, "startSize": 0.35,
+                                    "rateOverTime": 40, "shape": "Sphere", "shapeRadius": 0.4, "startColor": "#ffd84a",
+                                    "colorOverLifetimeStart": "#ffffffff", "colorOverLifetimeEnd": "#ff800000",
+                                    "sharedMaterial": {"material": "Spark"}}], active=False)
+
+def mode_scene(scene, rules, mode_hud, popups, caption, can_hide=False, spawn=None, tick=False, extra=()):
+    source = {"type": "AudioSource", "playOnAwake": False}
+    if tick: source["clip"] = "Sound/Hoop/clockTick"
     controller = obj("GameController", [
         {"type": "GameController", "completePanel": {"ref": "HUD/CompletePanel"}, "pausePanel": {"ref": "HUD/PausePanel"},
          "maxHeightTxt": {"ref": "HUD/HeightDisplay/Value"}},
-        {"type": "AudioSource", "playOnAwake": False},
+        source,
     ] + rules)
-    return {"materials": {"Arrow": mat("Unlit/Color", GOLD)},
-            "objects": lighting() + [{"template": "HoopCourt", "name": "Court"}, camera(), spawn_box(*spawn), sound_bank(),
-                                     controller, shooter(), hud(scene, list(mode_hud), list(end_extra))]}
+    objects = lighting() + [{"template": "HoopCourt", "name": "Court"}, camera()]
+    if spawn: objects.append(spawn_box(*spawn))
+    objects += [sound_bank(), controller, shooter()] + list(extra) + [hud(scene, mode_hud, popups, caption, can_hide)]
+    return {"materials": {"Arrow": mat("Unlit/Color", GOLD), "Spark": mat("Particles/Additive", "#ffffff", "Textures/Glow")},
+            "objects": objects}
 
 # ---- the menu -------------------------------------------------------------------------------------------
 
@@ -333,9 +408,16 @@ def main():
     scenelib.save("templates/HoopDot.json", dot_template())
     scenelib.save("templates/HoopStars.json", stars_template())
     scenelib.save("Menu.json", menu_scene())
-    scenelib.save("gameArcade.json", mode_scene("gameArcade", practice_rules(), ([17.5, 5, 0], [20, 4, 2])))
-    scenelib.save("gameTimeAttack.json", mode_scene("gameTimeAttack", practice_rules(), ([17.5, 5, 0], [20, 4, 2])))
-    scenelib.save("gameDistance.json", mode_scene("gameDistance", practice_rules(), ([10, 5, 0], [12, 4, 2])))
+    scenelib.save("gameArcade.json", mode_scene(
+        "gameArcade", arcade_rules(), arcade_hud(),
+        [popup("PlusBall", "+1 BALL", 34, (-130, -200), "#7dff8a", anchor=(1, 1)), popup("PlusDots", "LONG AIM!", 44, (0, 120))],
+        "SCORE", can_hide=True, spawn=([10, 4, 0], [20, 4, 2]), extra=[super_ball_effect()]))
+    scenelib.save("gameTimeAttack.json", mode_scene(
+        "gameTimeAttack", time_rules(), time_hud(), [popup("PlusDots", "LONG AIM!", 44, (0, 120))],
+        "SCORE", spawn=([17.5, 5, 0], [25, 4, 2]), tick=True))
+    scenelib.save("gameDistance.json", mode_scene(
+        "gameDistance", distance_rules(), distance_hud(), [popup("PlusDistance", "+1m", 46, (0, -200), anchor=(0.5, 1))],
+        "DISTANCE", can_hide=True))
     print("hoop courts written")
 
 if __name__ == "__main__":

@@ -54,7 +54,8 @@ def wall_objects():
 
 
 def wall_toggle():
-    return {"name": "WallControls", "components": [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler"}], "children": [
+    """A developer control (it lines the wall up at a fixed place): hidden in the campaign, shown by the labs."""
+    return {"name": "WallControls", "active": False, "components": [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler"}], "children": [
         {"name": "WallToggle", "components": [
             {"type": "RectTransform", "anchorMin": [1, 0], "anchorMax": [1, 0], "anchoredPosition": [-90, 40], "sizeDelta": [150, 44]},
             {"type": "Image", "color": "#1c2838cc"},

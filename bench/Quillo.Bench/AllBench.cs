@@ -98,7 +98,7 @@ public static class AllBench
         Console.Error.WriteLine("all: scene switches and keeper balance");
         var switches = SceneSwitchBench.Measure(quick ? 40 : 200, Array.Empty<string>());
         raw.AppendLine($"scene-switch: median {switches.MedianMs:F1} ms, max {switches.MaxMs:F1} ms, {switches.MegabytesBefore:F1} -> {switches.MegabytesAfter:F1} MB, first scene's objects alive {switches.Alive} of {switches.Total}");
-        foreach (var h in switches.Holders) raw.AppendLine($"  held by {h}");
+        foreach (var h in switches.Holders) raw.AppendLine($"  {h}");
         Add("scene switch median", "ms", "", switches.MedianMs, double.NaN);
         Add($"managed MB before {(quick ? 40 : 200)} switches", "MB", "", switches.MegabytesBefore, double.NaN);
         Add($"managed MB after {(quick ? 40 : 200)} switches", "MB", "", switches.MegabytesAfter, double.NaN);

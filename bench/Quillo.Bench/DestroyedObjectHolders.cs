@@ -10,10 +10,11 @@ namespace Quillo.Bench;
 /// </summary>
 public static class DestroyedObjectHolders
 {
-    public static List<string> Find(int max = 10)
+    public static List<string> Find(int max = 10, params (string name, object root)[] roots)
     {
         var found = new Dictionary<string, int>();
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var (name, root) in roots) Walk(root, name, 0, seen, found);
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
         {
             var name = asm.GetName().Name ?? "";
@@ -31,7 +32,7 @@ public static class DestroyedObjectHolders
                 }
             }
         }
-        return found.OrderByDescending(p => p.Value).Take(max).Select(p => $"{p.Key} ({p.Value} destroyed objects)").ToList();
+        return found.OrderByDescending(p => p.Value).Take(max).Select(p => $"destroyed objects reachable from {p.Key} ({p.Value})").ToList();
     }
 
     static void Walk(object o, string path, int depth, HashSet<object> seen, Dictionary<string, int> found)
@@ -41,7 +42,7 @@ public static class DestroyedObjectHolders
         if (type.IsPrimitive || type.IsEnum || !seen.Add(o)) return;
         if (o is EngineObject eo && !eo.IsAlive)
         {
-            var holder = path.Contains('[') ? path.Substring(0, path.IndexOf('[')) : path;
+            var holder = path.StartsWith("the engine") ? path : path.Contains('[') ? path.Substring(0, path.IndexOf('[')) : path;
             found[holder] = found.GetValueOrDefault(holder) + 1;
             return;
         }

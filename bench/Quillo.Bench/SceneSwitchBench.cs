@@ -29,7 +29,7 @@ public static class SceneSwitchBench
         Log.EchoToStandardError = false;
 
         foreach (var s in scenes) { host.Load(s); host.RunFrames(2); } // first reads, caches, JIT
-        var firstObjects = host.Engine.Scenes.AllObjects().Select(o => new WeakReference(o)).ToList();
+        var firstObjects = SceneObjects(host.Engine);
         long memoryBefore = SettledMemory();
         var times = new List<double>();
         var perScene = scenes.ToDictionary(s => s, _ => 0.0);
@@ -45,7 +45,8 @@ public static class SceneSwitchBench
         }
         long memoryAfter = SettledMemory();
         times.Sort();
-        var holders = DestroyedObjectHolders.Find();
+        var holders = DestroyedObjectHolders.Find(10, ("the engine", host.Engine));
+        if (firstObjects.Any(w => w.IsAlive)) holders.Insert(0, "kept alive through " + KeptAlivePath.Find(firstObjects, ("the host", host)));
         var result = new Result(times[times.Count / 2], times[^1], memoryBefore / 1024 / 1024.0, memoryAfter / 1024 / 1024.0,
             firstObjects.Count(w => w.IsAlive), firstObjects.Count, holders);
         if (!print) return result;
@@ -54,8 +55,19 @@ public static class SceneSwitchBench
         foreach (var (scene, worst) in perScene) Console.WriteLine($"  {scene}: worst {worst:F1} ms");
         Console.WriteLine($"managed memory: {memoryBefore / 1024 / 1024.0:F1} MB before, {memoryAfter / 1024 / 1024.0:F1} MB after");
         Console.WriteLine($"objects of the first measured scene still in memory: {result.Alive} of {result.Total}");
-        foreach (var holder in holders) Console.WriteLine($"  destroyed objects reachable from {holder}");
+        foreach (var holder in holders) Console.WriteLine($"  {holder}");
         return result;
+    }
+
+    /// <summary>
+    /// The scene's own objects (not the ones kept across loads on purpose), held weakly. Its own method: a
+    /// method that runs once is not optimised, and keeps every temporary of its frame alive to its end.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static List<WeakReference> SceneObjects(Engine engine)
+    {
+        var persistent = new HashSet<GameObject>(engine.Scenes.Persistent.Roots.SelectMany(r => r.GetComponentsInChildren<Transform>(true)).Select(t => t.gameObject));
+        return engine.Scenes.AllObjects().Where(o => !persistent.Contains(o)).Select(o => new WeakReference(o)).ToList();
     }
 
     static long SettledMemory()

@@ -12,11 +12,17 @@ public static class WindowHost
     public static int Run(WindowRun run, EngineOptions options, Action<Engine> configure)
     {
         // raylib crashes inside its window set-up when there is no display to open one on.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!X11Display.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"), out int screenWidth, out int screenHeight, out string why))
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine($"{NoDisplayMessage} ({why})");
             return 2;
+        }
+        var (width, height) = WindowFit.Fit(run.Width, run.Height, screenWidth, screenHeight);
+        if ((width, height) != (run.Width, run.Height))
+        {
+            Log.Warning($"a {run.Width}x{run.Height} window does not fit the {screenWidth}x{screenHeight} screen; it opens at {width}x{height}");
+            run.Width = width;
+            run.Height = height;
         }
 
         var deviceInput = new RaylibInput();
@@ -45,6 +51,13 @@ public static class WindowHost
             Console.Error.WriteLine("quillo: the window could not be opened (no OpenGL 3.3?); use --headless");
             return 1;
         }
+        // Set once the engine has started (its start resets the screen): a scripted size resizes the window.
+        Screen.WindowResizer = (w, h) =>
+        {
+            var (fw, fh) = WindowFit.Fit(w, h, screenWidth, screenHeight);
+            Raylib_cs.Raylib.SetWindowSize(fw, fh);
+            Screen.SetSize(fw, fh);
+        };
         try
         {
             if (noRenderer != null)
@@ -62,6 +75,7 @@ public static class WindowHost
         finally
         {
             // The quit steps run while the window and sound are still up; the engine stops after them (using).
+            Screen.WindowResizer = null;
             core.Quit();
             RaylibUi.Shutdown();
             RaylibAudio.Shutdown();

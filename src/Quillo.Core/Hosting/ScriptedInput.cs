@@ -105,7 +105,7 @@ public sealed class ScriptedInput : IInputSource
             case InputEventKind.KeyDown: KeyDown(e.Key); break;
             case InputEventKind.KeyUp: KeyUp(e.Key); break;
             case InputEventKind.Text: Type(e.Text); break;
-            case InputEventKind.Size: Screen.SetSize((int)e.Position.X, (int)e.Position.Y); break;
+            case InputEventKind.Size: Screen.RequestSize((int)e.Position.X, (int)e.Position.Y); break;
         }
     }
 }

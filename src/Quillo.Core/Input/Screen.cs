@@ -22,6 +22,19 @@ public static class Screen
         Resized?.Invoke(w, h);
     }
 
+    /// <summary>Set by a window backend: makes the real window that size (the screen follows when it has).</summary>
+    internal static Action<int, int> WindowResizer;
+
+    /// <summary>
+    /// Asks for a new screen size, as a scripted rotation does: in a window the window itself is resized,
+    /// so the layout never differs from what is on screen; headless the size is simply set.
+    /// </summary>
+    public static void RequestSize(int w, int h)
+    {
+        if (WindowResizer != null) WindowResizer(w, h);
+        else SetSize(w, h);
+    }
+
     /// <summary>Whether the device sleeps when idle; kept for the game's calls, the desktop never sleeps.</summary>
     public static int sleepTimeout { get; set; }
 
@@ -30,5 +43,6 @@ public static class Screen
         width = 1280;
         height = 720;
         Resized = null;
+        WindowResizer = null;
     }
 }

@@ -22,6 +22,17 @@ public static class ComponentTypes
         }
     }
 
+    /// <summary>Every class of the registered assemblies (no generic definitions), and how many assemblies that is.</summary>
+    internal static List<Type> AllTypes(out int assemblies)
+    {
+        lock (Assemblies)
+        {
+            EnsureIndexed();
+            assemblies = Assemblies.Count;
+            return ByName.Values.SelectMany(v => v).Distinct().ToList();
+        }
+    }
+
     /// <summary>The component class of that name, or null; throws when the name is ambiguous.</summary>
     public static Type FindComponent(string name)
     {

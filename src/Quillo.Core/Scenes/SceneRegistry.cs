@@ -207,6 +207,7 @@ internal sealed class SceneRegistry
             SceneManager.RaiseUnloaded(s);
         }
         _loaded.Clear();
+        ClassWideHolders.ReleaseDestroyed();
     }
 
     /// <summary>Makes an empty scene the active one (tests and code-built scenes).</summary>

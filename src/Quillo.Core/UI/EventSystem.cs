@@ -278,6 +278,17 @@ public sealed class EventSystem : EngineSystem
         foreach (var s in _selectables) s.RefreshTint();
     }
 
+    /// <summary>Lets go of the objects of an unloaded scene (the selection, hover and press), so they can be collected.</summary>
+    public override void SceneUnloaded(Scene scene)
+    {
+        if (_selected is { IsDestroyed: true }) _selected = null;
+        _hovered.RemoveAll(g => g is null || g.IsDestroyed);
+        _hoveredNow.RemoveAll(g => g is null || g.IsDestroyed);
+        if (_pointer.pointerEnter is { IsDestroyed: true }) _pointer.pointerEnter = null;
+        if (_pointer.pointerPress is { IsDestroyed: true }) _pointer.pointerPress = null;
+        if (_pointer.pointerDrag is { IsDestroyed: true }) _pointer.pointerDrag = null;
+    }
+
     public override void Shutdown()
     {
         FocusedField = null;

@@ -273,4 +273,88 @@ public class LevelFlowTests
         Assert.Subset(new HashSet<string> { "Theme1", "Theme2", "Theme3", "Theme4" }, seen);
         Assert.True(seen.Count > 1);
     }
+
+    [Theory]
+    [InlineData("field", KeyCode.Escape, "pause")]
+    [InlineData("field", KeyCode.P, "pause")]
+    [InlineData("pause", KeyCode.Escape, "field")]
+    [InlineData("pause", KeyCode.P, "field")]
+    [InlineData("settings", KeyCode.Escape, "field")]
+    public void Escape_pauses_on_the_field_and_closes_a_panel_and_P_pauses_and_resumes(string from, KeyCode key, string to)
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme3");
+        var flow = CampaignArena.Flow;
+        if (from == "pause") arena.Click("Campaign/HUD/PauseButton");
+        if (from == "settings") arena.Click("Campaign/HUD/SettingsButton");
+        arena.Host.Input.PressKey(key);
+        arena.Host.RunFrames(2);
+        Assert.Equal(to == "pause", flow.PausePanel.activeSelf);
+        Assert.False(flow.Setting.activeSelf);
+        Assert.Equal(to == "pause" ? 0f : 1f, Time.timeScale);
+        Assert.Equal(to != "field", flow.IsUIShow);
+    }
+
+    [Fact]
+    public void The_tutorial_fades_out_when_the_run_up_starts_and_is_hidden_at_the_verdict()
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme1");
+        var flow = CampaignArena.Flow;
+        var group = flow.Tutorial.GetComponent<CanvasGroup>();
+        Assert.True(flow.Tutorial.activeSelf);
+        Assert.Equal(1f, group.alpha);
+        arena.SwipeFromBallTo(new System.Numerics.Vector3(1.5f, 1f, 0f));
+        arena.Host.RunSeconds(flow.tutorialFadeSeconds + 0.05f);
+        Assert.True(arena.Kicks.Count == 0, "the fade comes before the kick, during the run-up");
+        Assert.Equal(0f, group.alpha);
+        Assert.True(flow.Tutorial.activeSelf, "the flow's own state changes at the verdict, as before");
+        Assert.True(arena.RunUntilVerdict());
+        Assert.False(flow.Tutorial.activeSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_ball_kicks_air_then_the_kicker_walks_back_and_the_next_swipe_kicks()
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme2");
+        var figure = GameObject.Find("KickerParent/Kicker/Figure").transform;
+        var mark = figure.localPosition;
+        var ballAt = arena.Ball.position;
+        var tap = arena.ScreenOf(arena.Ball.transform.position);
+        arena.Host.Input.PointerDown(tap.X, tap.Y);
+        arena.Host.RunFrames(1);
+        arena.Host.Input.PointerUp();
+        arena.Host.RunSeconds(1.2f);
+        Assert.True(System.Numerics.Vector3.Distance(figure.localPosition, mark) > 1f, "he ran up to the ball");
+        arena.Host.RunSeconds(2.5f);
+
+        Assert.Empty(arena.Kicks);
+        Assert.Empty(arena.Verdicts);
+        var ballNow = arena.Ball.position; // it settles onto the grass, nothing more
+        Assert.True(System.Numerics.Vector2.Distance(new(ballAt.X, ballAt.Z), new(ballNow.X, ballNow.Z)) < 0.01f, $"the ball did not move: {ballAt} -> {ballNow}");
+        Assert.True(System.Numerics.Vector3.Distance(figure.localPosition, mark) < 0.01f, $"back on his mark, not at {figure.localPosition}");
+        Assert.Equal(1f, CampaignArena.Flow.Tutorial.GetComponent<CanvasGroup>().alpha);
+
+        arena.SwipeFromBallTo(new System.Numerics.Vector3(-1.5f, 1f, 0f));
+        Assert.True(arena.RunUntilKicked(), "the turn stayed live");
+        Assert.True(arena.RunUntilVerdict());
+    }
+
+    [Theory]
+    [InlineData(0, "No coins this time")]
+    [InlineData(1, "+1 coin from the flight")]
+    [InlineData(3, "+3 coins from the flight")]
+    public void The_failure_panel_says_what_the_shot_earned(int pickedUp, string said)
+    {
+        using var arena = new CampaignArena();
+        PlayerProfile.Money = 20;
+        arena.Visit("Theme4");
+        arena.MissWide();
+        for (int i = 0; i < pickedUp; i++) PlayerProfile.Money += 1; // as the coins of the flight pay
+        Assert.True(arena.RunUntilVerdict());
+        arena.Host.RunSeconds(2.2f);
+        Assert.True(CampaignArena.Flow.LevelFailed.activeSelf);
+        Assert.Equal(said, GameObject.Find("Campaign/Panels/LevelFailed/Card/Hint").GetComponent<Text>().text);
+    }
 }

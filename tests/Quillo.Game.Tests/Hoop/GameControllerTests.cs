@@ -38,6 +38,31 @@ public class GameControllerTests
         Assert.True(court.Controller.completePanel.activeSelf);
     }
 
+    [Theory]
+    [InlineData("gameArcade", "arcadeHideHelp")]
+    [InlineData("gameDistance", "distanceHideHelp")]
+    public void With_the_help_hidden_play_starts_at_once_and_can_be_paused(string scene, string key)
+    {
+        using var court = new HoopCourt(scene, beforeLoad: _ => SettingsStore.SetInt(key, 1));
+        Assert.Equal(GameController.State.InGame, court.Controller.gameState);
+        Assert.False(GameObject.Find("HUD/StartPanel"));
+        Assert.True(court.WaitForBall());
+        court.Key(KeyCode.Escape);
+        Assert.Equal((GameController.State.Paused, 0f), (court.Controller.gameState, Time.timeScale));
+    }
+
+    [Fact]
+    public void The_help_panel_can_be_told_not_to_show_again()
+    {
+        using var court = new HoopCourt("gameArcade");
+        court.Click("HUD/StartPanel/Card/HideToggle/Box");
+        Assert.Equal(1, SettingsStore.GetInt("arcadeHideHelp"));
+        court.Click("HUD/StartPanel/Card/PlayButton");
+        court.Controller.Restart();
+        court.Host.RunFrames(2);
+        Assert.Equal(GameController.State.InGame, GameController.data.gameState);
+    }
+
     [Fact]
     public void Menu_from_a_paused_game_loads_the_menu_at_one_and_a_half()
     {

@@ -17,9 +17,10 @@ sealed class HoopCourt : IDisposable
     readonly Ball.GoalAction _onGoal;
     readonly Ball.FailAction _onFail;
 
-    public HoopCourt(string scene = "gameArcade", int seed = 3, Action<HeadlessHost> beforeLoad = null)
+    /// <param name="dataDirectory">A folder for the settings file; by default the settings live in memory.</param>
+    public HoopCourt(string scene = "gameArcade", int seed = 3, Action<HeadlessHost> beforeLoad = null, string dataDirectory = null)
     {
-        Host = new HeadlessHost(new EngineOptions { Seed = seed }, GameSetup.Install);
+        Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dataDirectory }, GameSetup.Install);
         beforeLoad?.Invoke(Host);
         _onThrow = () => Events.Add("throw");
         _onGoal = (d, h, f, c, s) => { Events.Add("goal"); Goals.Add((d, h, f, c, s)); };
@@ -119,6 +120,24 @@ sealed class HoopCourt : IDisposable
         var p = Shooter.currentBall.transform.position;
         float g = Physics.gravity.Length();
         return new Vector2((target.X - p.X) / flightTime, (target.Y - p.Y + 0.5f * g * flightTime * flightTime) / flightTime);
+    }
+
+    /// <summary>
+    /// Gives the ball on the spot an outcome as if it had been thrown and graded so, then waits for the rules'
+    /// next ball (when they ask for one).
+    /// </summary>
+    public void Outcome(bool goal, float distance = 10f, float maxHeight = 5f, bool floored = false, bool clear = false, bool special = false)
+    {
+        var ball = CurrentBall;
+        ball.SetThrown();
+        ball.distance = distance;
+        ball.maxHeight = maxHeight;
+        ball.floored = floored;
+        ball.clear = clear;
+        ball.special = special;
+        if (goal) ball.SetGoaled();
+        else ball.SetFailed();
+        if (Controller.isPlaying) Host.RunUntil(() => Shooter.currentBall != ball.gameObject && !Shooter.NeedsBall, 200);
     }
 
     /// <summary>Runs until the current ball has its outcome; false if none came in the time.</summary>

@@ -51,7 +51,7 @@ public class ShooterTests
                 Hold(court, new Vector2(-120f, -160f));
                 Assert.True(shooter.ThrowForce.X > 0f && shooter.ThrowForce.Y > 0f, "dragging down-left aims up-right");
                 Assert.Equal(MathF.Atan2(shooter.ThrowForce.Y, shooter.ThrowForce.X) * Mathf.Rad2Deg, NormalisedAngle(shooter.transform.eulerAngles.Z), 2);
-                Assert.Equal(60, DotsShown(shooter));
+                Assert.Equal(Shooter.aimDotsNum, DotsShown(shooter));
                 Assert.True(shooter.trajectoryPoints[10].transform.position.X > Spot.X, "the preview follows the inverted force");
                 Lift(court);
                 Assert.True(shooter.ballRigidbody.velocity.X > 0f && shooter.ballRigidbody.velocity.Y > 0f);
@@ -164,7 +164,8 @@ public class ShooterTests
         Assert.Equal(shooter.Balls.Take(5).Select(b => b.GetComponent<SphereCollider>()), slots);
         Assert.DoesNotContain(sixth, slots);
         // Through the hoop it goes without the net feeling it.
-        court.Throw(court.VelocityTo(court.Ring + new Vector3(0f, 0.1f, 0f), 2f));
+        shooter.currentBall.transform.position = Spot;
+        court.Throw(new Vector2(-9.055555f, 11.390112f));
         Assert.True(court.RunUntilOutcome());
         Assert.True(court.Events[^1] == "goal", string.Join(",", court.Events) + " ball at " + court.CurrentBall.transform.position);
     }

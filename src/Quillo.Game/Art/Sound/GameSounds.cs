@@ -65,6 +65,7 @@ public static class GameSounds
         ["Hoop/bonusOpen"] = () => SoundRecipes.Rise(54, 0.7f),
         ["Hoop/newRecord"] = () => SoundRecipes.Chime(new[] { 67, 72, 76, 79, 76, 79, 84 }, 0.12f, 1f, 0.4f),
         ["Hoop/gameOver"] = SoundRecipes.Sad,
+        ["Hoop/clockTick"] = () => SoundRecipes.Blip(2900f, 2500f, 0.035f),
     };
 
     /// <summary>Every path this bank can make.</summary>

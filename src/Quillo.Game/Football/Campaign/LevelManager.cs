@@ -34,6 +34,13 @@ public class LevelManager : Behaviour
     public int Lvl;
     public bool IsUIShow;
     public GameObject Tutorial;
+    /// <summary>The failure panel's line on what the shot earned (optional).</summary>
+    public Text FailedHint;
+    /// <summary>Seconds the tutorial takes to fade out at the run-up (and back in after a kick at air).</summary>
+    public float tutorialFadeSeconds = 0.25f;
+
+    [NonSerialized] int _moneyAtStart;
+    [NonSerialized] Tweener _tutorialFade;
 
     static LevelManager() => ClassWideState.Register(() => instance = null);
 
@@ -47,6 +54,9 @@ public class LevelManager : Behaviour
 
     protected override void Start()
     {
+        _moneyAtStart = PlayerProfile.Money;
+        SoccerPlayerController.EventRunUp += FadeTutorialOut;
+        SoccerPlayerController.EventKickedAir += FadeTutorialIn;
         SoundManagerr.PlaySound(NameOfSounds.GamePlay);
         LoadStoredGoalTarget();
         if (SettingsStore.GetInt(LevelFailedKey, 0) == 1 && IsLayoutIndex(SettingsStore.GetInt(LastLevelKey, 0)))
@@ -54,6 +64,37 @@ public class LevelManager : Behaviour
         else
             DrawFreshLayout();
         ShowTutorial();
+    }
+
+    protected override void OnDestroy()
+    {
+        SoccerPlayerController.EventRunUp -= FadeTutorialOut;
+        SoccerPlayerController.EventKickedAir -= FadeTutorialIn;
+    }
+
+    /// <summary>Escape is the back key: on the field it pauses, on a panel it closes it. P pauses and resumes.</summary>
+    protected override void Update()
+    {
+        bool back = Input.GetKeyDown(KeyCode.Escape), pause = Input.GetKeyDown(KeyCode.P);
+        if (!back && !pause) return;
+        if (Setting && Setting.activeSelf) { if (back) Panels("SettingClose"); }
+        else if (PausePanel && PausePanel.activeSelf) Panels("pauseclose");
+        else if (LevelSuccess.activeSelf || LevelFailed.activeSelf) { if (back) Home(); }
+        else Panels("pauseopen");
+    }
+
+    // The tutorial covers the kicker: it fades while he runs up; the flow itself still hides it at the verdict.
+    void FadeTutorialOut() => FadeTutorial(0f);
+
+    void FadeTutorialIn() => FadeTutorial(1f);
+
+    void FadeTutorial(float alpha)
+    {
+        if (!Tutorial || !Tutorial.activeSelf) return;
+        var group = Tutorial.GetComponent<CanvasGroup>();
+        if (group == null) return;
+        _tutorialFade?.Kill();
+        _tutorialFade = Tween.Float(group.alpha, alpha, tutorialFadeSeconds, a => group.alpha = a).SetLink(Tutorial);
     }
 
     void LoadStoredGoalTarget()
@@ -145,7 +186,19 @@ public class LevelManager : Behaviour
         Invoke(nameof(LevelFailedAfterDelay), PanelDelay);
     }
 
-    void LevelFailedAfterDelay() => LevelFailed.SetActive(true);
+    void LevelFailedAfterDelay()
+    {
+        if (FailedHint) FailedHint.text = EarnedText(PlayerProfile.Money - _moneyAtStart);
+        LevelFailed.SetActive(true);
+    }
+
+    /// <summary>What a missed shot earned: the coins it picked up in flight.</summary>
+    public static string EarnedText(int coins) => coins switch
+    {
+        <= 0 => "No coins this time",
+        1 => "+1 coin from the flight",
+        _ => $"+{coins} coins from the flight",
+    };
 
     /// <summary>The goal, the goal lights, the target and the coins are stored in one transaction: a kill keeps all or none.</summary>
     void LevelSuccessAfterDelay() => SettingsStore.Batch(StoreGoalAndShowSuccess);

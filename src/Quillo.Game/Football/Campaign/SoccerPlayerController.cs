@@ -1,4 +1,5 @@
 using Quillo.Core;
+using Quillo.Game.Art.Figures;
 using Quillo.Game.Football.Shot;
 using Quillo.Game.Menus;
 
@@ -18,7 +19,25 @@ public class SoccerPlayerController : Behaviour
 
     protected override void Awake() => anim = GetComponent<Animator>();
 
-    public void MoveSoccerPlayer() => anim.SetTrigger(moveSoccerHash);
+    /// <summary>The run-up starts (the finger was lifted).</summary>
+    public static event Action EventRunUp = delegate { };
+    /// <summary>The boot met nothing: the kick moved no ball (a tap on the ball aims at nothing).</summary>
+    public static event Action EventKickedAir = delegate { };
+
+    /// <summary>After a kick at air the follow-through ends and the kicker goes back behind the ball.</summary>
+    const float AfterContactSeconds = KickerClips.KickLength - KickerClips.ContactTime + 0.35f;
+
+    static SoccerPlayerController() => ClassWideState.Register(() =>
+    {
+        EventRunUp = delegate { };
+        EventKickedAir = delegate { };
+    });
+
+    public void MoveSoccerPlayer()
+    {
+        anim.SetTrigger(moveSoccerHash);
+        EventRunUp();
+    }
 
     // Called by the kick clip's foot-contact event, by name.
     void shootBall()
@@ -27,6 +46,12 @@ public class SoccerPlayerController : Behaviour
         SoundManagerr.PlaySound(NameOfSounds.KickSound);
         var dust = Instantiate(DustEffect, DustPosition.position, DustPosition.rotation);
         Destroy(dust, 2f);
+        bool movesBall = _shoot._isShoot;
         _shoot.ShootBall();
+        if (movesBall) return;
+        // The turn stays live: the kicker walks back to his mark, out of the view, for the next swipe.
+        var mark = GetComponentInParent<KickerSpotReset>();
+        if (mark != null) mark.WalkBack(AfterContactSeconds);
+        EventKickedAir();
     }
 }

@@ -207,4 +207,19 @@ public class WallTests
         Assert.NotNull(shirt.mainTexture);
         Assert.Equal(Enumerable.Range(2, 20).ToHashSet(), seen);
     }
+
+    [Theory]
+    [InlineData("Theme1", false)]
+    [InlineData("Theme2", false)]
+    [InlineData("Theme3", false)]
+    [InlineData("Theme4", false)]
+    [InlineData("KeeperLab", true)]
+    public void The_wall_toggle_is_a_lab_control_the_campaign_arenas_do_not_show(string scene, bool shown)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 2 }, GameSetup.Install);
+        host.Load(scene);
+        host.RunFrames(5);
+        var toggles = EngineObject.FindObjectsOfType<Toggle>().Where(t => t.gameObject.name == "WallToggle" && t.isActiveAndEnabled);
+        Assert.Equal(shown, toggles.Any());
+    }
 }

@@ -23,6 +23,8 @@ public class KeeperLabShots : Behaviour
     public bool _wallKick;
     /// <summary>Arena objects the lab switches off: the campaign's panels and the level layouts' props.</summary>
     public string[] _hideInArena = { "Campaign", "Layouts" };
+    /// <summary>Developer controls the arena keeps hidden (beside the wall under the arena's root), shown in the lab.</summary>
+    public string[] _showInArena = { "WallControls" };
     /// <summary>Stops the game at the keeper's first touch, to look at the save.</summary>
     public bool _freezeOnTouch;
 
@@ -62,6 +64,9 @@ public class KeeperLabShots : Behaviour
     {
         if (scene.name != _arena) return;
         foreach (var name in _hideInArena) GameObject.Find(name)?.SetActive(false);
+        var arenaRoot = Wall.share != null ? Wall.share.transform.parent : null;
+        if (arenaRoot != null)
+            foreach (var name in _showInArena) arenaRoot.Find(name)?.gameObject.SetActive(true);
         // The keeper stands in the lab whatever layout the arena drew.
         if (GoalKeeper.share != null) GoalKeeper.share.gameObject.SetActive(true);
         if (GoalKeeperClone.share != null) GoalKeeperClone.share.gameObject.SetActive(true);

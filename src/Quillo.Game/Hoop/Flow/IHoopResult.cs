@@ -1,0 +1,12 @@
+namespace Quillo.Game.Hoop;
+
+/// <summary>What a mode's rules tell the end screen about the game just played.</summary>
+public interface IHoopResult
+{
+    /// <summary>The big line: the score, or the distance reached.</summary>
+    string ResultLine { get; }
+    /// <summary>The best stored, after this game.</summary>
+    string BestLine { get; }
+    /// <summary>This game beat the best stored when it began.</summary>
+    bool NewRecord { get; }
+}
