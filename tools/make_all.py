@@ -22,6 +22,7 @@ GENERATORS = [
     "make_main_menu.py",        # MainMenu and the HomeButton template
     "make_showcase_ui.py",      # Showcase's interface
     "make_hoop.py",             # the hoop courts: HoopCourt, HoopBall, HoopDot, HoopStars, Menu and the three mode scenes
+    "make_minigames.py",        # SoccerTargets, BasketballTargets, LineDrawing and their ball and spark templates
 ]
 
 

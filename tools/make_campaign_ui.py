@@ -23,17 +23,38 @@ def call(method, arg=None, target=""):
     if arg is not None: d["argument"] = arg
     return [d]
 
-def panel(name, title, ribbon, subtitle, body, buttons):
-    card_children = [
-        obj("Ribbon", [rect((0.5,1),None,(0.5,0.5),(0,0),(640,104)), image(ribbon, ROUND, True, False)],
-          [obj("Title", [stretch(), caption(title, 60)])]),
-        obj("Subtitle", [rect((0.5,1),None,(0.5,1),(0,-70),(560,40)), caption(subtitle, 26, "#cfe0ff", False)]),
-    ] + body + buttons
+GAP = 18  # between rows of a card and between the buttons of a row
+
+def at_top(o, y):
+    """Anchors an object's box to the top of its card, its middle y units below the card's top edge."""
+    r = o["components"][0]
+    r.update({"anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pivot": [0.5, 0.5], "anchoredPosition": [r["anchoredPosition"][0], -y]})
+    return o
+
+def panel(name, title, ribbon, subtitle, rows):
+    """A card sized to its content: the title ribbon inside the border, the subtitle, then rows of
+    (height, objects) stacked with even gaps."""
+    y = 16
+    children = [obj("Ribbon", [rect((0.5,1),None,(0.5,0.5),(0,-(y + 50)),(548,100)), image(ribbon, ROUND, True, False)],
+                  [obj("Title", [stretch(), caption(title, 60)])])]
+    y += 100 + 6
+    children.append(at_top(obj("Subtitle", [rect((0.5,1),None,(0.5,1),(0,0),(520,40)), caption(subtitle, 26, "#cfe0ff", False)]), y + 20))
+    y += 40
+    for height, objects in rows:
+        y += GAP
+        children += [at_top(o, y + height / 2) for o in objects]
+        y += height
+    height = y + 28
     return obj(name, [stretch()], [
         obj("Backdrop", [stretch(), image("#050a14b0")]),
-        obj("Frame", [rect((0.5,0.5),None,(0.5,0.5),(0,-36),(592,512)), image("#f5c542", ROUND, True, False)]),
-        obj("Card", [rect((0.5,0.5),None,(0.5,0.5),(0,-36),(580,500)), image("#18233b", ROUND, True, False)], card_children),
+        obj("Frame", [rect((0.5,0.5),None,(0.5,0.5),(0,-20),(592,height + 12)), image("#f5c542", ROUND, True, False)]),
+        obj("Card", [rect((0.5,0.5),None,(0.5,0.5),(0,-20),(580,height)), image("#18233b", ROUND, True, False)], children),
     ], active=False)
+
+def small_pair(left, right):
+    """Two half-width buttons under a full-width one, GAP apart and together as wide as it."""
+    w = (380 - GAP) / 2
+    return (76, [left(-(w + GAP) / 2, w), right((w + GAP) / 2, w)])
 
 def coins_row(label, y):
     return obj("CoinsWon", [rect((0.5,1),None,(0.5,0.5),(0,y),(360,90))], [
@@ -47,25 +68,28 @@ root = "../.."  # panels are Campaign/Panels/<panel>/Card/<button>: the level fl
 
 def btn_calls(method, arg=None): return call(method, arg, "")
 
-success = panel("LevelSuccess", "GOAL!", GREEN, "LEVEL COMPLETE",
-    [coins_row("+50", -150)],
-    [button("ContinueButton", "CONTINUE", GREEN, btn_calls("Continue"), (0,-62)),
-     button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (-184,-168), (170,76), 30),
-     button("ReplayButton", "REPLAY", PURPLE, btn_calls("Replay"), (0,-168), (170,76), 30),
-     button("HomeButton", "HOME", BLUE, btn_calls("Home"), (184,-168), (170,76), 30)])
+def replay_row():
+    """The shot just taken, played again (the level flow's CampaignReplay)."""
+    return (64, [button("ReplayButton", "REPLAY", PURPLE, btn_calls("Replay"), (0,0), (380,64), 30)])
 
-failed = panel("LevelFailed", "MISSED!", RED, "SO CLOSE - HAVE ANOTHER GO",
-    [obj("Hint", [rect((0.5,1),None,(0.5,0.5),(0,-150),(520,60)), caption("No coins this time", 30, "#8fa3c8", False)])],
-    [button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (0,-40)),
-     button("ContinueButton", "SKIP", GREEN, btn_calls("Continue"), (-184,-150), (170,76), 30),
-     button("ReplayButton", "REPLAY", PURPLE, btn_calls("Replay"), (0,-150), (170,76), 30),
-     button("HomeButton", "HOME", BLUE, btn_calls("Home"), (184,-150), (170,76), 30)])
+success = panel("LevelSuccess", "GOAL!", GREEN, "LEVEL COMPLETE", [
+    (90, [coins_row("+50", 0)]),
+    (84, [button("ContinueButton", "CONTINUE", GREEN, btn_calls("Continue"), (0,0))]),
+    small_pair(lambda x, w: button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (x,0), (w,76), 30),
+               lambda x, w: button("HomeButton", "HOME", BLUE, btn_calls("Home"), (x,0), (w,76), 30)),
+    replay_row()])
 
-pause = panel("PausePanel", "PAUSED", BLUE, "THE KEEPER IS WAITING",
-    [],
-    [button("ResumeButton", "RESUME", GREEN, btn_calls("Panels", "pauseclose"), (0,60)),
-     button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (0,-40)),
-     button("HomeButton", "HOME", BLUE, btn_calls("Home"), (0,-140))])
+failed = panel("LevelFailed", "MISSED!", RED, "SO CLOSE - HAVE ANOTHER GO", [
+    (44, [obj("Hint", [rect((0.5,1),None,(0.5,0.5),(0,0),(520,44)), caption("No coins this time", 30, "#8fa3c8", False)])]),
+    (84, [button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (0,0))]),
+    small_pair(lambda x, w: button("ContinueButton", "SKIP", GREEN, btn_calls("Continue"), (x,0), (w,76), 30),
+               lambda x, w: button("HomeButton", "HOME", BLUE, btn_calls("Home"), (x,0), (w,76), 30)),
+    replay_row()])
+
+pause = panel("PausePanel", "PAUSED", BLUE, "THE KEEPER IS WAITING", [
+    (84, [button("ResumeButton", "RESUME", GREEN, btn_calls("Panels", "pauseclose"), (0,0))]),
+    (84, [button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (0,0))]),
+    (84, [button("HomeButton", "HOME", BLUE, btn_calls("Home"), (0,0))])])
 
 def slider(name, label, y):
     return obj(name, [rect((0.5,0.5),None,(0.5,0.5),(0,y),(460,80))], [
@@ -77,9 +101,10 @@ def slider(name, label, y):
            obj("Handle", [rect((0,0.5),(0,0.5),(0.5,0.5),(0,0),(40,40)), image("#ffffff", CIRCLE, False, False)])]),
     ])
 
-setting = panel("Setting", "SETTINGS", "#7a4fd8", "SOUND",
-    [slider("Music", "MUSIC", 50), slider("Sound", "EFFECTS", -50)],
-    [button("CloseButton", "CLOSE", GREEN, btn_calls("Panels", "SettingClose"), (0,-170))])
+setting = panel("Setting", "SETTINGS", "#7a4fd8", "SOUND", [
+    (80, [slider("Music", "MUSIC", 0)]),
+    (80, [slider("Sound", "EFFECTS", 0)]),
+    (84, [button("CloseButton", "CLOSE", GREEN, btn_calls("Panels", "SettingClose"), (0,0))])])
 setting["components"].append({"type": "VolumeManager",
     "music_Slider": {"ref": "Panels/Setting/Card/Music/Track"},
     "sound_Slider": {"ref": "Panels/Setting/Card/Sound/Track"}})

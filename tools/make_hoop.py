@@ -213,12 +213,18 @@ def help_panel(scene, can_hide):
 def pause_panel():
     path = "HUD/PausePanel/Card"
     return card("PausePanel", "PAUSED", BLUE, [
-        button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 150)),
-        button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 60)),
-        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, -30)),
+        button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 190)),
+        button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 100)),
+        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, 10)),
         toggle("AimToggle", "PULL BACK TO THROW", path + "/AimToggle", call("GameController", "switchAim"), (0, -115), False),
-        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -205), (300, 60), 24),
-    ], size=(600, 600))
+        effect_toggle(path, (0, -185)),
+        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -265), (300, 60), 24),
+    ], size=(600, 700))
+
+def effect_toggle(path, pos):
+    t = toggle("EffectToggle", "SCREEN EFFECT", path + "/EffectToggle", call(path + "/EffectToggle/Box", "Switch"), pos)
+    t["children"][1]["components"].append({"type": "ScreenEffectSetting"})
+    return t
 
 def confirm_panel():
     return card("ConfirmPanel", "ERASE ALL?", RED, [
@@ -274,7 +280,17 @@ def camera():
          "clearFlags": "SolidColor", "backgroundColor": colors[0], "fieldOfView": 45},
         {"type": "AudioListener"},
         {"type": "AdaptiveCamera", "randomColors": colors, "leftSidePivot": {"ref": "Court/LeftSidePivot"}, "CamExtraMode": "RandomChoice"},
-    ], pos=[14, 6, -40], tag="MainCamera")
+        screen_effect(),
+        {"type": "ScreenEffectSetting"},
+    ], pos=[14, 6.5, -40], tag="MainCamera")
+
+def screen_effect():
+    """A warm, soft look: a little bloom on the bright parts, the warm lookup half-way, a touch of colour and a vignette."""
+    return {"type": "post", "material": {"shader": "Hidden/ScreenEffect"},
+            "Bloom": True, "BloomAmount": 0.7, "BloomDiffuse": 0.6, "BloomThreshold": 0.6, "BloomSoftness": 0.5,
+            "LUT": True, "LutAmount": 0.5, "SourceLut": "Textures/LutWarm",
+            "ImageFiltering": True, "Contrast": 0.06, "Saturation": 0.12,
+            "Vignette": True, "VignetteColor": [0.02, 0.02, 0.06, 0.55], "VignetteAmount": 0.12, "VignetteSoftness": 0.45}
 
 def shooter():
     return obj("Shooter", [{"type": "Shooter", "net": {"ref": "Court/Hoop/ring/Net"},
@@ -381,9 +397,10 @@ def menu_scene():
         button("SettingsButton", "SETTINGS", PURPLE, call("Menu", "switchSettings"), (-130, -56), (220, 72), 28, anchor=(1, 1)),
         card("SettingsPanel", "SETTINGS", PURPLE, [
             toggle("SoundToggle", "SOUND", settings_path + "/SoundToggle", call("Menu", "switchSound"), (0, 60)),
-            toggle("AimToggle", "PULL BACK TO THROW", settings_path + "/AimToggle", call("Menu", "switchShadow"), (0, -30), False),
-            button("CloseButton", "CLOSE", GREEN, call("Menu", "switchSettings"), (0, -140), (300, 80)),
-        ], size=(600, 460)),
+            toggle("AimToggle", "PULL BACK TO THROW", settings_path + "/AimToggle", call("Menu", "switchShadow"), (0, -20), False),
+            effect_toggle(settings_path, (0, -100)),
+            button("CloseButton", "CLOSE", GREEN, call("Menu", "switchSettings"), (0, -190), (300, 80)),
+        ], size=(600, 540)),
     ])
     demo = obj("DemoBall", [
         renderer("mesh/sphere", "BallSkin"),
@@ -411,7 +428,7 @@ def main():
     scenelib.save("gameArcade.json", mode_scene(
         "gameArcade", arcade_rules(), arcade_hud(),
         [popup("PlusBall", "+1 BALL", 34, (-130, -200), "#7dff8a", anchor=(1, 1)), popup("PlusDots", "LONG AIM!", 44, (0, 120))],
-        "SCORE", can_hide=True, spawn=([10, 4, 0], [20, 4, 2]), extra=[super_ball_effect()]))
+        "SCORE", can_hide=True, spawn=([10, 4, 0], [20, 3, 2]), extra=[super_ball_effect()]))
     scenelib.save("gameTimeAttack.json", mode_scene(
         "gameTimeAttack", time_rules(), time_hud(), [popup("PlusDots", "LONG AIM!", 44, (0, 120))],
         "SCORE", spawn=([17.5, 5, 0], [25, 4, 2]), tick=True))

@@ -54,6 +54,16 @@ public static class Physics
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
         => Queries.OverlapSphere(position, radius, layerMask, queryTriggerInteraction);
 
+    /// <summary>Makes two colliders pass through each other without contacts or trigger reports (or, with false, meet again).</summary>
+    public static void IgnoreCollision(Collider collider1, Collider collider2, bool ignore = true)
+    {
+        if (collider1 is null || collider2 is null) throw new ArgumentNullException(collider1 is null ? nameof(collider1) : nameof(collider2));
+        PhysicsWorld.Instance.IgnorePair(collider1, collider2, ignore);
+    }
+
+    public static bool GetIgnoreCollision(Collider collider1, Collider collider2) =>
+        collider1 is not null && collider2 is not null && PhysicsWorld.Instance.IsIgnoredPair(collider1, collider2);
+
     /// <summary>Where the line through a point along a direction meets a plane (see <see cref="VectorMath.LinePlaneIntersection"/>).</summary>
     public static bool LinePlaneIntersection(out Vector3 intersection, Vector3 linePoint, Vector3 lineDirection, Vector3 planeNormal, Vector3 planePoint)
         => VectorMath.LinePlaneIntersection(out intersection, linePoint, lineDirection, planeNormal, planePoint);

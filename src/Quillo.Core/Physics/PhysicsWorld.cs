@@ -61,6 +61,22 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal void MarkStructureDirty() => _structureDirty = true;
 
+    // ---- pairs that pass through each other ---------------------------------------------------
+
+    readonly HashSet<long> _ignoredPairs = new();
+
+    /// <summary>Makes two colliders pass through each other (or meet again). Ids are never reused, so a pair of a destroyed collider stays inert.</summary>
+    internal void IgnorePair(Collider a, Collider b, bool ignore)
+    {
+        if (a.PhysicsId == 0) a.PhysicsId = _nextColliderId++;
+        if (b.PhysicsId == 0) b.PhysicsId = _nextColliderId++;
+        long key = ColliderPair.KeyOf(a, b);
+        if (ignore) _ignoredPairs.Add(key); else _ignoredPairs.Remove(key);
+    }
+
+    internal bool IsIgnoredPair(Collider a, Collider b) =>
+        _ignoredPairs.Count != 0 && _ignoredPairs.Contains(ColliderPair.KeyOf(a, b));
+
     // ---- registration ------------------------------------------------------------------
 
     internal void AddCollider(Collider c)

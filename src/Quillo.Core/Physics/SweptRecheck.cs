@@ -35,7 +35,15 @@ internal sealed class SweptRecheck
 
     bool Accepts(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && !ReferenceEquals(shape.RigidBody, _sweeping.J)
-        && _physics.TryGetCollider(shape.ShapeId, out var c) && !c.isTrigger;
+        && _physics.TryGetCollider(shape.ShapeId, out var c) && !c.isTrigger && !IgnoredBySweeping(c);
+
+    /// <summary>A collider told to ignore one of the swept body's own colliders is not in its way.</summary>
+    bool IgnoredBySweeping(Collider c)
+    {
+        foreach (var own in _sweeping.Colliders)
+            if (_physics.IsIgnoredPair(own, c)) return true;
+        return false;
+    }
 
     /// <summary>Checks one body's step from its last position; true when it was put back.</summary>
     public bool Check(PhysicsBody b)

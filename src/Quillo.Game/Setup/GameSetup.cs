@@ -17,6 +17,7 @@ public static class GameSetup
         RenderingResources.Register();
         ArtResources.Register();
         Art.HoopArt.Register();
+        Art.MiniGameArt.Register();
         Art.Figures.FigureControllers.Register();
     }
 }

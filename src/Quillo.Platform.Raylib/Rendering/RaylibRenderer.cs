@@ -24,6 +24,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     readonly EffectDrawer _effects = new();
     readonly MeshDetail _detail = new();
     readonly ScaledView _view = new();
+    readonly ScreenEffectProgram _screenEffect = new();
     readonly List<Camera> _cameras = new();
     readonly DrawList _drawList = new();
     readonly Dictionary<Camera, CoreRenderTexture> _effectSources = new(ReferenceEqualityComparer.Instance);
@@ -31,6 +32,8 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     bool _shaderBound;
     uint _boundTexture = uint.MaxValue;
     BlendMode _blend = BlendMode.Alpha;
+    (BlendFactor, BlendFactor) _customBlend;
+    bool _depthWrites = true;
     Matrix4x4 _viewProjection;
     Vector3 _eye;
 
@@ -53,6 +56,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         {
             GpuMeshes.ReleaseUnused();
             GpuTextures.ReleaseUnused();
+            _screenEffect.ReleaseUnused();
         }
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndDrawing();
@@ -113,12 +117,12 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         _drawList.Build(cam);
         SetSceneUniforms();
         for (int i = 0; i < _drawList.FirstTransparent; i++) DrawItem(_drawList[i], cam, false);
+        ApplyBlend(MaterialBlend.Opaque);
         if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam);
-        Rlgl.DisableDepthMask();
+        EnsureDepthWrites(false);
         for (int i = _drawList.FirstTransparent; i < _drawList.Count; i++) DrawItem(_drawList[i], cam, true);
         EndShader();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        EnsureDepthWrites(true);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
         Rlgl.SetCullFace(CullBack);
@@ -201,6 +205,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
             return;
         }
         EndShader();
+        EnsureDepthWrites(!blended);
         _effects.Draw(item.renderer, item.material, cam);
         _blend = (BlendMode)(-1);   // the effect chose its own blending
     }
@@ -208,14 +213,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     void DrawMesh(MeshRenderer mr, int subMesh, Material m)
     {
         var kind = Shaders.KindOf(m.shader);
-        // Changing the blend mode flushes raylib's batch, which unbinds programs: set it before binding ours.
-        var blend = kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha;
-        if (blend != _blend)
-        {
-            EndShader();
-            Rlgl.SetBlendMode(blend);
-            _blend = blend;
-        }
+        ApplyBlend(MaterialBlend.Of(m));
         BeginShader();
         bool doubleSided = m.GetFloat("_Cull") == 0f && m.HasProperty("_Cull");
         if (doubleSided) Rlgl.DisableBackfaceCulling();
@@ -230,6 +228,57 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         BindTexture(m.mainTexture);
         GpuMeshes.Draw(GpuMeshes.Get(_detail.Choose(mr.mesh, model, _eye)), subMesh);
         if (doubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Sets the material's blend factors and depth writes. Changing either flushes raylib's batch, which
+    /// unbinds programs: it is done before ours is bound.
+    /// </summary>
+    void ApplyBlend(MaterialBlend wanted)
+    {
+        BlendMode mode = wanted.Source == BlendFactor.SrcAlpha && wanted.Destination == BlendFactor.One ? BlendMode.Additive
+            : wanted.IsStandard ? BlendMode.Alpha : BlendMode.Custom;
+        if (mode == BlendMode.Custom && (_blend != BlendMode.Custom || _customBlend != (wanted.Source, wanted.Destination)))
+        {
+            EndShader();
+            Rlgl.SetBlendFactors(GlFactor(wanted.Source), GlFactor(wanted.Destination), GlFuncAdd);
+            Rlgl.SetBlendMode(BlendMode.Custom);
+            _blend = BlendMode.Custom;
+            _customBlend = (wanted.Source, wanted.Destination);
+        }
+        else if (mode != BlendMode.Custom && mode != _blend)
+        {
+            EndShader();
+            Rlgl.SetBlendMode(mode);
+            _blend = mode;
+        }
+        EnsureDepthWrites(wanted.WritesDepth);
+    }
+
+    const int GlFuncAdd = 0x8006;
+
+    static int GlFactor(BlendFactor f) => f switch
+    {
+        BlendFactor.Zero => 0,
+        BlendFactor.One => 1,
+        BlendFactor.SrcColor => 0x0300,
+        BlendFactor.OneMinusSrcColor => 0x0301,
+        BlendFactor.SrcAlpha => 0x0302,
+        BlendFactor.OneMinusSrcAlpha => 0x0303,
+        BlendFactor.DstAlpha => 0x0304,
+        BlendFactor.OneMinusDstAlpha => 0x0305,
+        BlendFactor.DstColor => 0x0306,
+        BlendFactor.OneMinusDstColor => 0x0307,
+        _ => 0x0308, // source alpha saturate
+    };
+
+    void EnsureDepthWrites(bool on)
+    {
+        if (on == _depthWrites) return;
+        EndShader();
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+        _depthWrites = on;
     }
 
     static Vector4 UvTransform(Material m) => new(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
@@ -266,7 +315,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
 
     // ---- full-screen effects ---------------------------------------------------------------------
 
-    public void Blit(Quillo.Core.Texture source, CoreRenderTexture destination, Material material)
+    public void Blit(Quillo.Core.Texture source, CoreRenderTexture destination, Material material, int pass)
     {
         Rlgl.DrawRenderBatchActive();
         // "The screen" of a scaled frame is the scaled view, which is stretched over the window afterwards.
@@ -275,8 +324,10 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         else if (toView) Raylib_cs.Raylib.BeginTextureMode(_view.Target);
         int w = destination?.width ?? (toView ? _view.Width : Raylib_cs.Raylib.GetScreenWidth());
         int h = destination?.height ?? (toView ? _view.Height : Raylib_cs.Raylib.GetScreenHeight());
-        var tint = material?.color ?? CoreColor.White;
+        bool effect = ScreenEffectProgram.Handles(material);
+        var tint = effect ? CoreColor.White : material?.color ?? CoreColor.White;
         Rlgl.DisableDepthTest();
+        if (effect) _screenEffect.Begin(material, pass, source);
         Rlgl.SetTexture(GpuTextures.IdOf(source));
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4f(tint.r, tint.g, tint.b, tint.a);
@@ -288,12 +339,14 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (effect) _screenEffect.End();
         if (destination != null || toView) Raylib_cs.Raylib.EndTextureMode();
     }
 
     public void Unload()
     {
         _effects.Unload();
+        _screenEffect.Unload();
         _view.Unload();
         _shader.Unload();
         GpuMeshes.UnloadAll();
