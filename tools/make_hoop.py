@@ -386,7 +386,9 @@ def menu_scene():
     canvas = ui("Menu", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720]},
                          {"type": "MenuController", "panelSettings": {"ref": "Menu/SettingsPanel"},
                           "soundToggle": {"ref": settings_path + "/SoundToggle/Box"},
-                          "inverseAimToggle": {"ref": settings_path + "/AimToggle/Box"}}], [
+                          "inverseAimToggle": {"ref": settings_path + "/AimToggle/Box"}},
+                         # Escape is the menu's own (it closes the settings first); the button goes home through this.
+                         {"type": "BackToMainMenu", "escapeGoesHome": False}], [
         ui("Shade", [stretch(), img("#0a0f1e60", raycast=False)]),
         label("Title", "HOOPS", 110, (0, -80), (900, 130), "#ffffff"),
         label("Subtitle", "PICK A GAME", 34, (0, -170), (900, 50), GOLD),

@@ -11,6 +11,7 @@ from make_campaign_ui import caption as text, ROUND, COIN, CIRCLE
 # The big buttons under PLAY, two to a row.
 MODES = [
     ("DUEL", "Duel"),
+    ("HOOPS", "Menu"),
 ]
 
 # The scrolling Extras window: labs, demos and mini-games.
