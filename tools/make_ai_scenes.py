@@ -11,6 +11,7 @@ import copy
 from scenelib import obj, load, save, rect, stretch, image
 from make_arenas import THEMES, lighting, camera_override
 from make_campaign_ui import caption, ROUND, CIRCLE
+from make_minigames import corner_panes
 
 HOME = "MainMenu"
 BACK_CAMERA = (5.6, 2.3)   # distance behind the goal line, height
@@ -289,6 +290,7 @@ def shot_lab():
         obj("Replay", [{"type": "RecordDebug"}]),
         *scene_control(), trail, test_ball,
         obj("TestBallFrom", pos=[-6, 0.15, -12]), obj("TestBallTo", pos=[6, 0.15, -12]),
+        *corner_panes(),
         lab_ui]}
 
 
