@@ -18,7 +18,6 @@ DEPTH = 2.0
 
 MATERIALS = {
     "Woodwork": {"shader": "Diffuse", "color": "#f4f4f0"},
-    "Ball": {"shader": "Diffuse", "color": "#ffffff", "texture": "Textures/Ball"},
     "Shadow": {"shader": "Unlit/Transparent", "color": "#000000b0", "texture": "Textures/ContactShadow", "renderQueue": 2600},
     "Trail": {"shader": "Particles/Additive", "color": "#ffffffaa"},
     "Net": {"shader": "Transparent/Diffuse", "color": "#ffffff", "texture": "Textures/Net"},
@@ -141,7 +140,9 @@ def ball():
                 {"type": "TrailRenderer", "time": 0.45, "startWidth": 0.08, "endWidth": 0.0, "startColor": "#ffffffb0", "endColor": "#ffffff00",
                  "sharedMaterial": mat("Trail")},
                 shoot,
-            ], [obj("BallMesh", [renderer("mesh/sphere", "Ball")], scale=[0.22, 0.22, 0.22], layer="Ignore Raycast")],
+            # The ball and the kicker's shirt wear the run-wide skin materials the shop dresses (by resource path).
+            ], [obj("BallMesh", [{"type": "MeshRenderer", "mesh": "mesh/sphere", "sharedMaterial": "Materials/Ball"}],
+                    scale=[0.22, 0.22, 0.22], layer="Ignore Raycast")],
                 pos=[0.5, 0.16, -21], tag="Ball"),
         ]),
         # A soft spot that lies under the ball: dark while it rolls, fainter and wider as it rises.
@@ -158,7 +159,8 @@ def kicker():
         obj("Kicker", [{"type": "KickerSpotReset", "figure": ref("KickerParent/Kicker/Figure")}], pos=[0, 0.16, -22], children=[
             # The run-up travels about 2.8 m along the figure's forward: it starts that far from the ball's
             # usual place, coming in from the left at 35 degrees, out of the way of the camera behind the ball.
-            obj("Figure", [{"type": "Figure", "kind": "kicker", "number": 10}, controller], pos=[-1.34, -0.16, -1.355], rot=[0, 35, 0]),
+            obj("Figure", [{"type": "WearChosenSkins"}, {"type": "Figure", "kind": "kicker", "number": 10, "shirtMaterial": "Materials/KickerShirt"},
+                           controller], pos=[-1.34, -0.16, -1.355], rot=[0, 35, 0]),
             obj("DustPosition", pos=[0.5, 0.05, 0.75]),
         ]),
     ])

@@ -80,6 +80,27 @@ public sealed class Material : EngineObject
     public int GetInt(string property) => (int)GetFloat(property);
     public void SetTexture(string property, Texture value) => _textures[property] = value;
     public Texture GetTexture(string property) => _textures.TryGetValue(property, out var t) ? t : null;
+    /// <summary>A four-number property; kept with the colours (a shader reads both as four floats).</summary>
+    public void SetVector(string property, System.Numerics.Vector4 v) => _colors[property] = new Color(v.X, v.Y, v.Z, v.W);
+    public System.Numerics.Vector4 GetVector(string property)
+    {
+        var c = GetColor(property);
+        return new System.Numerics.Vector4(c.r, c.g, c.b, c.a);
+    }
+
+    // By property id (Shader.PropertyToID), for code that sets the same properties every frame.
+    public void SetColor(int nameID, Color value) => SetColor(Shader.NameOfID(nameID), value);
+    public void SetFloat(int nameID, float value) => SetFloat(Shader.NameOfID(nameID), value);
+    public void SetTexture(int nameID, Texture value) => SetTexture(Shader.NameOfID(nameID), value);
+    public void SetVector(int nameID, System.Numerics.Vector4 value) => SetVector(Shader.NameOfID(nameID), value);
+    public float GetFloat(int nameID) => GetFloat(Shader.NameOfID(nameID));
+    public Color GetColor(int nameID) => GetColor(Shader.NameOfID(nameID));
+    public Texture GetTexture(int nameID) => GetTexture(Shader.NameOfID(nameID));
+
+    /// <summary>The float properties as they are now (a copy), for recording what a draw saw.</summary>
+    public Dictionary<string, float> FloatsSnapshot() => new(_floats);
+    public Dictionary<string, Color> ColorsSnapshot() => new(_colors);
+    public Dictionary<string, Texture> TexturesSnapshot() => new(_textures);
 
     public bool HasProperty(string property) =>
         _colors.ContainsKey(property) || _floats.ContainsKey(property) || _textures.ContainsKey(property);

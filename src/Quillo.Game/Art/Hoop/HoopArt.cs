@@ -7,7 +7,8 @@ namespace Quillo.Game.Art;
 /// The generated art of the hoop courts by resource path: meshes "Art/HoopRing" (the rim, in the x-z plane),
 /// "Art/HoopNet" (a tapered net hanging from the rim, its top row at y = 0) and "Art/HoopArrow" (the aim
 /// arrow along +x, in front of the ball); textures "Textures/HoopBall", "Textures/HoopBallIcon",
-/// "Textures/HoopBoard", "Textures/HoopFloor", "Textures/HoopNet", "Textures/HoopStar" and "Textures/HoopClock".
+/// "Textures/HoopBoard", "Textures/HoopFloor", "Textures/HoopNet", "Textures/HoopStar" and "Textures/HoopClock";
+/// the colour lookup strips of the screen effect "Textures/LutNeutral" and "Textures/LutWarm".
 /// Each is made once on first use.
 /// </summary>
 public static class HoopArt
@@ -29,6 +30,8 @@ public static class HoopArt
         Resources.RegisterGenerator("Textures/HoopNet", _ => HoopTextures.NetCords());
         Resources.RegisterGenerator("Textures/HoopStar", _ => HoopTextures.Star());
         Resources.RegisterGenerator("Textures/HoopClock", _ => HoopTextures.Clock());
+        Resources.RegisterGenerator("Textures/LutNeutral", _ => HoopTextures.Lut(warm: false));
+        Resources.RegisterGenerator("Textures/LutWarm", _ => HoopTextures.Lut(warm: true));
     }
 
     static Mesh Ring()

@@ -115,6 +115,39 @@ public static class HoopTextures
         return c.ToTexture("HoopClock", mipmaps: false);
     }
 
+    /// <summary>
+    /// A 256 × 16 colour lookup strip: 16 slices of 16 × 16 side by side, the colour (r, g, b) in sixteenths
+    /// at column 16·b + r and row 15 − g from the bottom. The neutral strip gives back what it is given; the
+    /// warm one lifts reds, softens blues and adds a little contrast.
+    /// </summary>
+    public static Texture2D Lut(bool warm)
+    {
+        const int n = 16;
+        var t = new Texture2D(n * n, n) { name = warm ? "LutWarm" : "LutNeutral", wrapMode = TextureWrapMode.Clamp, filterMode = FilterMode.Bilinear };
+        for (int b = 0; b < n; b++)
+            for (int g = 0; g < n; g++)
+                for (int r = 0; r < n; r++)
+                {
+                    float fr = r / 15f, fg = g / 15f, fb = b / 15f;
+                    if (warm)
+                    {
+                        fr = Curve(fr * 1.06f + 0.02f);
+                        fg = Curve(fg * 1.01f + 0.01f);
+                        fb = Curve(fb * 0.9f);
+                    }
+                    t.SetPixel(n * b + r, n - 1 - g, new Color(fr, fg, fb, 1f));
+                }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A gentle S-curve: a touch more contrast in the middle, ends kept.</summary>
+    static float Curve(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x + 0.12f * x * (1f - x) * (2f * x - 1f) * 2f;
+    }
+
     static bool Inside(Vector2[] poly, Vector2 p)
     {
         bool inside = false;
