@@ -11,6 +11,7 @@ import copy
 from scenelib import obj, load, save, rect, stretch, image
 from make_arenas import THEMES, lighting, camera_override
 from make_campaign_ui import caption, ROUND, CIRCLE
+from make_minigames import corner_panes
 
 HOME = "MainMenu"
 BACK_CAMERA = (5.6, 2.3)   # distance behind the goal line, height
@@ -257,7 +258,8 @@ def ai_panel(path):
         button(p + "Shoot", "AI KICK", [call(path, "OnClick_Shoot")], (70, -112), (110, 36), color="#c0392b", size=20),
     ]
     fields = {"type": "ShootAIDebug", "_sliderCurveRange": {"ref": p + "RangeSlider"}, "_textCurveRange": {"ref": p + "RangeValue"},
-              "_sliderCurveLevel": {"ref": p + "CurveSlider"}, "_sliderDifficulty": {"ref": p + "DifficultySlider"}}
+              "_sliderCurveLevel": {"ref": p + "CurveSlider"}, "_sliderDifficulty": {"ref": p + "DifficultySlider"},
+              "_toggleShootByUser": {"ref": p + "ByUser"}}
     return obj(leaf(path), [rect((1, 1), None, (1, 1), (-16, -100), (280, 260)), image("#101820c8", ROUND, True), fields], kids)
 
 
@@ -288,6 +290,7 @@ def shot_lab():
         obj("Replay", [{"type": "RecordDebug"}]),
         *scene_control(), trail, test_ball,
         obj("TestBallFrom", pos=[-6, 0.15, -12]), obj("TestBallTo", pos=[6, 0.15, -12]),
+        *corner_panes(),
         lab_ui]}
 
 

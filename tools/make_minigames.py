@@ -117,6 +117,16 @@ def glass_pane(name, pos, size, frame="#c8ccd4"):
     ], pos=pos)
 
 
+def corner_panes():
+    """Target practice for a free-kick scene: a pane in each top corner of the goal (mouth 7.32 x 2.44 m on
+    z = 0), just in front of the line, made whole again at every new turn."""
+    panes = [glass_pane("GlassCornerLeft", [-3.05, 1.95, -0.25], (1.1, 0.8)),
+             glass_pane("GlassCornerRight", [3.05, 1.95, -0.25], (1.1, 0.8))]
+    mender = obj("GlassMender", [{"type": "MendGlassEachTurn",
+                                  "panes": [{"ref": "GlassCornerLeft/Pane"}, {"ref": "GlassCornerRight/Pane"}]}])
+    return panes + [mender]
+
+
 # ---- the football game ------------------------------------------------------------------------------------
 
 RINGS = [  # option, points, colour, centre (x, y), radius, effect

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillo.Core;
 using Quillo.Game;
 using Quillo.Game.MiniGames;
-using Quillo.Game.Tests.Drivers;
+using Quillo.Game.Tests.AI;
 
 namespace Quillo.Game.Tests.MiniGames;
 
@@ -125,15 +125,23 @@ public class GlassPaneTests
     }
 
     [Fact]
-    public void A_ball_that_breaks_a_corner_pane_still_goes_into_the_goal_behind_it()
+    public void In_the_shot_lab_a_ball_that_breaks_a_corner_pane_still_goes_into_the_goal_and_the_next_turn_mends_it()
     {
-        using var arena = new Theme1Arena();
-        var pane = MakePane(new Vector3(-3.05f, 1.95f, -0.25f), new Vector2(1.1f, 0.8f));
-        arena.Host.RunFrames(1);
-        arena.KickThenThrow(new Vector3(-2.6f, 1.7f, -6f), new Vector3(-0.45f, 0.75f, 22f));
+        using var lab = new AIScene("ShotLab");
+        lab.ClearTheWay();
+        var left = GameObject.Find("GlassCornerLeft/Pane").GetComponent<GlassPane>();
+        var right = GameObject.Find("GlassCornerRight/Pane").GetComponent<GlassPane>();
+        lab.KickThenThrow(new Vector3(-2.6f, 1.7f, -6f), new Vector3(-0.45f, 0.75f, 22f));
 
-        Assert.True(arena.RunUntilVerdict(), "no verdict");
-        Assert.True(pane.IsBroken);
-        Assert.True(arena.Verdicts[0].isGoal, "the ball should have gone in behind the pane");
+        Assert.True(lab.RunUntilVerdict(), "no verdict");
+        Assert.True(left.IsBroken);
+        Assert.False(right.IsBroken);
+        Assert.True(lab.Verdicts[0].isGoal, "the ball should have gone in behind the pane");
+        Assert.Empty(lab.Errors);
+
+        lab.PlaceSpot(0f, -20f);
+        Assert.False(left.IsBroken);
+        Assert.Equal(0, left.SplintersInUse);
+        Assert.True(left.GetComponent<Collider>().enabled);
     }
 }

@@ -4,7 +4,7 @@ using Quillo.Game.Tests.AI;
 
 namespace Quillo.Game.Tests.SceneControl;
 
-/// <summary>The scenes where the machine kicks are reached from the main menu and lead back to it.</summary>
+/// <summary>The scenes where the machine kicks, and the mini-games, are reached from the main menu and lead back to it.</summary>
 public class MenuRoundTripTests
 {
     [Theory]
@@ -12,6 +12,9 @@ public class MenuRoundTripTests
     [InlineData("DemoAI", "Extras")]
     [InlineData("DemoKeeper", "Extras")]
     [InlineData("ShotLab", "Extras")]
+    [InlineData("SoccerTargets", "Extras")]
+    [InlineData("BasketballTargets", "Extras")]
+    [InlineData("LineDrawing", "Extras")]
     public void The_menu_entry_opens_the_scene_and_Escape_and_the_home_button_lead_back(string scene, string list)
     {
         using var menu = new AIScene("MainMenu");
