@@ -258,7 +258,8 @@ def ai_panel(path):
         button(p + "Shoot", "AI KICK", [call(path, "OnClick_Shoot")], (70, -112), (110, 36), color="#c0392b", size=20),
     ]
     fields = {"type": "ShootAIDebug", "_sliderCurveRange": {"ref": p + "RangeSlider"}, "_textCurveRange": {"ref": p + "RangeValue"},
-              "_sliderCurveLevel": {"ref": p + "CurveSlider"}, "_sliderDifficulty": {"ref": p + "DifficultySlider"}}
+              "_sliderCurveLevel": {"ref": p + "CurveSlider"}, "_sliderDifficulty": {"ref": p + "DifficultySlider"},
+              "_toggleShootByUser": {"ref": p + "ByUser"}}
     return obj(leaf(path), [rect((1, 1), None, (1, 1), (-16, -100), (280, 260)), image("#101820c8", ROUND, True), fields], kids)
 
 
