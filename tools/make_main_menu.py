@@ -167,8 +167,15 @@ def slider(name, label, y):
             ui("Handle", [rt((0, 0.5), (0, 0.5), (0.5, 0.5), (0, 0), (44, 44)), img("#ffffff", CIRCLE, False, False)])]),
     ])
 
-settings_window = window("SettingsWindow", "SettingsUI", "SETTINGS", (560, 440),
-    [slider("Music", "MUSIC", 70), slider("Sound", "SOUND", -40)])
+def quality_button(path, pos, size):
+    """The "Render quality" choice: one button that switches between auto and full and says which is on."""
+    q = button("Quality", "RENDER QUALITY: AUTO", "#0d1528", [calls(path, "Toggle")], pos, size, font=26)
+    q["components"].append({"type": "RenderQualityButton", "label": {"ref": path + "/Label"}})
+    return q
+
+settings_window = window("SettingsWindow", "SettingsUI", "SETTINGS", (560, 520),
+    [slider("Music", "MUSIC", 100), slider("Sound", "SOUND", -10),
+     quality_button(M + "SettingsWindow/Card/Quality", (0, -110), (460, 60))])
 settings_window["components"].append({"type": "VolumeManager", "music_Slider": {"ref": M + "SettingsWindow/Card/Music/Track"},
                                       "sound_Slider": {"ref": M + "SettingsWindow/Card/Sound/Track"}})
 
