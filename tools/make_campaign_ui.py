@@ -10,7 +10,7 @@ def caption(s, size, color="#ffffff", bold=True, align="MiddleCenter"):
     return text(s, size, color, align, bold, raycast=False, horizontalOverflow="Overflow")
 
 
-ROUND = "Campaign/Rounded"; CIRCLE = "Campaign/Circle"; COIN = "Campaign/Coin"; FLAKE = "Campaign/Flake"
+ROUND = "Campaign/Rounded"; CIRCLE = "Campaign/Circle"; COIN = "Campaign/Coin"; FLAKE = "Campaign/Flake"; STRIP = "Campaign/Strip"
 
 def button(name, label, color, calls, pos, size=(380,84), fontsize=36):
     return obj(name, [rect((0.5,0.5),None,(0.5,0.5),pos,size), image(color, ROUND, True),
@@ -63,22 +63,28 @@ def coins_row(label, y):
         obj("Amount", [rect((0.5,0.5),None,(0.5,0.5),(48,0),(190,80)), caption(label, 56, "#ffd84a", True, "MiddleLeft")]),
     ])
 
-GREEN, ORANGE, BLUE, RED = "#37b34a", "#f08a1c", "#2f7fe0", "#d8383a"
+GREEN, ORANGE, BLUE, RED, PURPLE = "#37b34a", "#f08a1c", "#2f7fe0", "#d8383a", "#7a4fd8"
 root = "../.."  # panels are Campaign/Panels/<panel>/Card/<button>: the level flow is the template root
 
 def btn_calls(method, arg=None): return call(method, arg, "")
+
+def replay_row():
+    """The shot just taken, played again (the level flow's CampaignReplay)."""
+    return (64, [button("ReplayButton", "REPLAY", PURPLE, btn_calls("Replay"), (0,0), (380,64), 30)])
 
 success = panel("LevelSuccess", "GOAL!", GREEN, "LEVEL COMPLETE", [
     (90, [coins_row("+50", 0)]),
     (84, [button("ContinueButton", "CONTINUE", GREEN, btn_calls("Continue"), (0,0))]),
     small_pair(lambda x, w: button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (x,0), (w,76), 30),
-               lambda x, w: button("HomeButton", "HOME", BLUE, btn_calls("Home"), (x,0), (w,76), 30))])
+               lambda x, w: button("HomeButton", "HOME", BLUE, btn_calls("Home"), (x,0), (w,76), 30)),
+    replay_row()])
 
 failed = panel("LevelFailed", "MISSED!", RED, "SO CLOSE - HAVE ANOTHER GO", [
     (44, [obj("Hint", [rect((0.5,1),None,(0.5,0.5),(0,0),(520,44)), caption("No coins this time", 30, "#8fa3c8", False)])]),
     (84, [button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (0,0))]),
     small_pair(lambda x, w: button("ContinueButton", "SKIP", GREEN, btn_calls("Continue"), (x,0), (w,76), 30),
-               lambda x, w: button("HomeButton", "HOME", BLUE, btn_calls("Home"), (x,0), (w,76), 30))])
+               lambda x, w: button("HomeButton", "HOME", BLUE, btn_calls("Home"), (x,0), (w,76), 30)),
+    replay_row()])
 
 pause = panel("PausePanel", "PAUSED", BLUE, "THE KEEPER IS WAITING", [
     (84, [button("ResumeButton", "RESUME", GREEN, btn_calls("Panels", "pauseclose"), (0,0))]),
@@ -95,9 +101,17 @@ def slider(name, label, y):
            obj("Handle", [rect((0,0.5),(0,0.5),(0.5,0.5),(0,0),(40,40)), image("#ffffff", CIRCLE, False, False)])]),
     ])
 
-setting = panel("Setting", "SETTINGS", "#7a4fd8", "SOUND", [
+def quality_button(pos):
+    """The "Render quality" choice: one button that switches between auto and full and says which is on."""
+    path = "Panels/Setting/Card/Quality"
+    q = button("Quality", "RENDER QUALITY: AUTO", "#0d1528", call("Toggle", None, path), pos, (460, 56), 26)
+    q["components"].append({"type": "RenderQualityButton", "label": {"ref": path + "/Label"}})
+    return q
+
+setting = panel("Setting", "SETTINGS", "#7a4fd8", "SOUND AND PICTURE", [
     (80, [slider("Music", "MUSIC", 0)]),
     (80, [slider("Sound", "EFFECTS", 0)]),
+    (56, [quality_button((0,0))]),
     (84, [button("CloseButton", "CLOSE", GREEN, btn_calls("Panels", "SettingClose"), (0,0))])])
 setting["components"].append({"type": "VolumeManager",
     "music_Slider": {"ref": "Panels/Setting/Card/Music/Track"},
@@ -133,6 +147,16 @@ tutorial = obj("Tutorial", [stretch(), {"type": "CanvasGroup", "blocksRaycasts":
     obj("ArrowHead", [rect((0.5,0),None,(0.5,0.5),(0,410),(56,56)), image("#ffffffb0", CIRCLE, False, False)]),
 ], active=False)
 
+# Portrait (720 wide): the money goes under the pause and settings buttons, the banner and its lines narrow.
+def portrait(path, pos, size): return {"target": {"ref": path}, "anchoredPosition": list(pos), "sizeDelta": list(size)}
+hud_orientation = {"type": "HudOrientation", "portrait": [
+    portrait("TopBar/Money", (-20,-100), (230,64)),
+    portrait("HUD/Tutorial/Banner", (0,110), (680,150)),
+    portrait("HUD/Tutorial/Banner/Title", (0,-14), (640,56)),
+    portrait("HUD/Tutorial/Banner/Line1", (0,-70), (640,34)),
+    portrait("HUD/Tutorial/Banner/Line2", (0,-104), (640,34)),
+]}
+
 # The word over the goal at the verdict ("GOAL!", "SAVED!", "MISSED!"): a glow, then the word with a dark rim.
 goal_call = obj("GoalCall", [stretch(), {"type": "GoalCall", "call": {"ref": "HUD/GoalCall/Call"},
         "label": {"ref": "HUD/GoalCall/Call/Word"}, "glow": {"ref": "HUD/GoalCall/Call/Glow"}}], [
@@ -143,7 +167,7 @@ goal_call = obj("GoalCall", [stretch(), {"type": "GoalCall", "call": {"ref": "HU
     ]),
 ])
 
-hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
+hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}, hud_orientation], [
     goal_call,
     goal_lights,
     hud_button("PauseButton", "II", (-20,-18), call("Panels", "pauseopen")),
@@ -152,7 +176,9 @@ hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler"
 ])
 
 panels = obj("Panels", [{"type": "Canvas", "sortingOrder": 10}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}],
-           [success, failed, pause, setting])
+           [success, failed, pause, setting,
+            obj("ReplayBanner", [rect((0.5,0),None,(0.5,0),(0,24),(260,56)), image("#7a4fd8d0", ROUND, True, False)],
+                [obj("Label", [stretch(), caption("REPLAY", 32)])], active=False)])
 
 topbar = obj("TopBar", [{"type": "Canvas", "sortingOrder": 20}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
     obj("Money", [rect((1,1),None,(1,1),(-176,-18),(230,64)), image("#0b1426c8", ROUND, True, False)], [
@@ -166,9 +192,9 @@ topbar = obj("TopBar", [{"type": "Canvas", "sortingOrder": 20}, {"type": "Canvas
 ])
 
 confetti = lambda name, color, x: obj(name, [{"type": "ParticleSystem", "loop": False, "duration": 2.5, "startLifetime": 2.6,
-    "startSpeed": 7, "startSize": 0.22, "gravityModifier": 0.35, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}],
-    "shape": "Cone", "shapeAngle": 35, "startColor": color, "colorOverLifetimeEnd": "#ffffff00", "drag": 0.6,
-    "material": {"shader": "Particles/Additive", "texture": FLAKE}}])
+    "startSpeed": 7, "startSize": 0.3, "gravityModifier": 0.3, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}],
+    "shape": "Cone", "shapeAngle": 35, "startColor": color, "colorOverLifetimeStart": "#ffffffff", "colorOverLifetimeEnd": "#ffffff00", "drag": 0.9,
+    "rotationSpeed": 540, "material": {"shader": "Particles/Alpha Blended", "texture": STRIP}}])
 
 celebration = obj("Celebration", [], [
     {**confetti("ConfettiLeft", "#ffd84a", -4), "position": [-4.2, 0.3, 0.5], "rotation": [-70, 0, 20]},
@@ -179,7 +205,10 @@ celebration = obj("Celebration", [], [
 campaign = {"objects": [obj("Campaign", [{"type": "LevelManager",
     "LevelFailed": {"ref": "Panels/LevelFailed"}, "LevelSuccess": {"ref": "Panels/LevelSuccess"},
     "SuccessPar": {"ref": "Celebration"}, "PausePanel": {"ref": "Panels/PausePanel"}, "Setting": {"ref": "Panels/Setting"},
-    "Tutorial": {"ref": "HUD/Tutorial"}, "FailedHint": {"ref": "Panels/LevelFailed/Card/Hint"}, "maxGoalNum": 6}], [hud, panels, topbar, celebration])]}
+    "Tutorial": {"ref": "HUD/Tutorial"}, "FailedHint": {"ref": "Panels/LevelFailed/Card/Hint"}, "maxGoalNum": 6},
+    # the panels' REPLAY: the shot just taken, played back on the recorders below
+    {"type": "CampaignReplay", "_banner": {"ref": "Panels/ReplayBanner"}}], [hud, panels, topbar, celebration,
+    obj("Recorders", [{"type": "ShootRecord", "fullRecord": True}, {"type": "GoalKeeperRecord"}])])]}
 
 coin = {"objects": [obj("FlyingCoin", [rect((0.5,0.5),None,(0.5,0.5),(0,0),(46,46)), image("#ffffff", COIN, False, False)])]}
 

@@ -18,13 +18,13 @@ DEPTH = 2.0
 
 MATERIALS = {
     "Woodwork": {"shader": "Diffuse", "color": "#f4f4f0"},
-    "Ball": {"shader": "Diffuse", "color": "#ffffff", "texture": "Textures/Ball"},
     "Shadow": {"shader": "Unlit/Transparent", "color": "#000000b0", "texture": "Textures/ContactShadow", "renderQueue": 2600},
     "Trail": {"shader": "Particles/Additive", "color": "#ffffffaa"},
     "Net": {"shader": "Transparent/Diffuse", "color": "#ffffff", "texture": "Textures/Net"},
     "AreaVolume": {"shader": "Unlit/Transparent", "color": "#ffffff00"},
-    "HighlightTop": {"shader": "Particles/Additive", "color": "#ffd23c", "properties": {"_TintColor": "#ffd23c32"}},
-    "HighlightCorner": {"shader": "Particles/Additive", "color": "#ff7a2c", "properties": {"_TintColor": "#ff7a2c32"}},
+    "HighlightTop": {"shader": "Particles/Additive", "color": "#ffd23c", "texture": "Textures/Highlight", "properties": {"_TintColor": "#ffd23c32"}},
+    "HighlightLow": {"shader": "Particles/Additive", "color": "#ffd23c", "texture": "Textures/HighlightFromGround", "properties": {"_TintColor": "#ffd23c32"}},
+    "HighlightCorner": {"shader": "Particles/Additive", "color": "#ff7a2c", "texture": "Textures/Highlight", "properties": {"_TintColor": "#ff7a2c32"}},
     "BadgeRing": {"shader": "Particles/Additive", "color": "#ffffff", "texture": "Textures/Glow", "properties": {"_TintColor": "#ffd06080"}},
     "BadgeCenter": {"shader": "Unlit/Transparent", "color": "#ffffff"},
     "KeeperShirt": {"shader": "Diffuse", "color": "#20a040"},
@@ -80,8 +80,8 @@ def goal():
     # Highlights drawn on the goal mouth.
     eff = [
         ("EffectTop", [0, (top + BAR) / 2, 0.03], [2 * (HALF - strip), BAR - top, 1], "HighlightTop"),
-        ("EffectLeft", [-(HALF - strip / 2), top / 2, 0.03], [strip, top, 1], "HighlightTop"),
-        ("EffectRight", [HALF - strip / 2, top / 2, 0.03], [strip, top, 1], "HighlightTop"),
+        ("EffectLeft", [-(HALF - strip / 2), top / 2, 0.03], [strip, top, 1], "HighlightLow"),
+        ("EffectRight", [HALF - strip / 2, top / 2, 0.03], [strip, top, 1], "HighlightLow"),
         ("EffectCornerLeft", [-(HALF - strip / 2), (top + BAR) / 2, 0.03], [strip, BAR - top, 1], "HighlightCorner"),
         ("EffectCornerRight", [HALF - strip / 2, (top + BAR) / 2, 0.03], [strip, BAR - top, 1], "HighlightCorner"),
     ]
@@ -137,9 +137,12 @@ def ball():
             obj("Ball", [
                 {"type": "Rigidbody", "mass": 0.43, "drag": 0.05, "angularDrag": 0.5, "collisionDetectionMode": "ContinuousDynamic"},
                 {"type": "SphereCollider", "radius": 0.11, "bounciness": 0.5, "friction": 0.5},
-                {"type": "TrailRenderer", "time": 1.0, "startWidth": 0.12, "endWidth": 0.0, "sharedMaterial": mat("Trail")},
+                {"type": "TrailRenderer", "time": 0.45, "startWidth": 0.08, "endWidth": 0.0, "startColor": "#ffffffb0", "endColor": "#ffffff00",
+                 "sharedMaterial": mat("Trail")},
                 shoot,
-            ], [obj("BallMesh", [renderer("mesh/sphere", "Ball")], scale=[0.22, 0.22, 0.22], layer="Ignore Raycast")],
+            # The ball and the kicker's shirt wear the run-wide skin materials the shop dresses (by resource path).
+            ], [obj("BallMesh", [{"type": "MeshRenderer", "mesh": "mesh/sphere", "sharedMaterial": "Materials/Ball"}],
+                    scale=[0.22, 0.22, 0.22], layer="Ignore Raycast")],
                 pos=[0.5, 0.16, -21], tag="Ball"),
         ]),
         # A soft spot that lies under the ball: dark while it rolls, fainter and wider as it rises.
@@ -156,7 +159,8 @@ def kicker():
         obj("Kicker", [{"type": "KickerSpotReset", "figure": ref("KickerParent/Kicker/Figure")}], pos=[0, 0.16, -22], children=[
             # The run-up travels about 2.8 m along the figure's forward: it starts that far from the ball's
             # usual place, coming in from the left at 35 degrees, out of the way of the camera behind the ball.
-            obj("Figure", [{"type": "Figure", "kind": "kicker", "number": 10}, controller], pos=[-1.34, -0.16, -1.355], rot=[0, 35, 0]),
+            obj("Figure", [{"type": "WearChosenSkins"}, {"type": "Figure", "kind": "kicker", "number": 10, "shirtMaterial": "Materials/KickerShirt"},
+                           controller], pos=[-1.34, -0.16, -1.355], rot=[0, 35, 0]),
             obj("DustPosition", pos=[0.5, 0.05, 0.75]),
         ]),
     ])

@@ -213,13 +213,13 @@ def help_panel(scene, can_hide):
 def pause_panel():
     path = "HUD/PausePanel/Card"
     return card("PausePanel", "PAUSED", BLUE, [
-        button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 190)),
-        button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 100)),
-        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, 10)),
-        toggle("AimToggle", "PULL BACK TO THROW", path + "/AimToggle", call("GameController", "switchAim"), (0, -115), False),
-        effect_toggle(path, (0, -185)),
-        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -265), (300, 60), 24),
-    ], size=(600, 700))
+        button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 170), (340, 72)),
+        button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 88), (340, 72)),
+        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, 6), (340, 72)),
+        toggle("AimToggle", "PULL BACK TO THROW", path + "/AimToggle", call("GameController", "switchAim"), (0, -78), False),
+        effect_toggle(path, (0, -150)),
+        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -232), (300, 56), 24),
+    ], size=(600, 620))
 
 def effect_toggle(path, pos):
     t = toggle("EffectToggle", "SCREEN EFFECT", path + "/EffectToggle", call(path + "/EffectToggle/Box", "Switch"), pos)
@@ -239,14 +239,14 @@ def game_over_panel(caption):
     return card("CompletePanel", "GAME OVER", PURPLE, [
         ui("Stars", [rt((0.5, 1), None, (0.5, 1), (0, 0), (10, 10)),
                      {"type": "vfxController", "starFx01Prefabs": [{"template": "HoopStars"}], "bgFxPrefabs": [None, None]}]),
-        label("Caption", caption, 26, (0, 60), (540, 36), "#8fa3c8", anchor=(0.5, 0.5)),
-        label("Result", "0", 64, (0, 10), (560, 76), "#ffffff", anchor=(0.5, 0.5)),
-        label("Best", "", 28, (0, -48), (560, 40), "#cfe0ff", anchor=(0.5, 0.5), bold=False),
-        ui("NewRecord", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -100), (320, 52)), img(GOLD, ROUND, True, False)],
+        label("Caption", caption, 26, (0, -5), (540, 36), "#8fa3c8", anchor=(0.5, 0.5)),
+        label("Result", "0", 64, (0, -60), (560, 76), "#ffffff", anchor=(0.5, 0.5)),
+        label("Best", "", 28, (0, -115), (560, 40), "#cfe0ff", anchor=(0.5, 0.5), bold=False),
+        ui("NewRecord", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -162), (320, 50)), img(GOLD, ROUND, True, False)],
            [ui("Label", [stretch(), text("NEW RECORD!", 30, "#18233b")])], active=False),
     ] + [
-        button("RetryButton", "RETRY", ORANGE, call("GameController", "Restart"), (-140, -200), (240, 80)),
-        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (140, -200), (240, 80)),
+        button("RetryButton", "RETRY", ORANGE, call("GameController", "Restart"), (-140, -240), (240, 76)),
+        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (140, -240), (240, 76)),
     ], size=(620, 600), comps=[{"type": "EndScreen", "resultTxt": {"ref": path + "Result"}, "bestTxt": {"ref": path + "Best"},
                                  "newRecordMark": {"ref": path + "NewRecord"}}])
 
@@ -257,7 +257,7 @@ def hud(scene, mode_hud, popups, caption, can_hide):
                              {"type": "TextAnimate", "pivot": {"ref": "Court/Hoop/ring"}, "speed": 1.2, "fadeSpeed": 2.5}], active=False),
         ] + popups),
     ] + mode_hud + [
-        ui("HeightDisplay", [rt((0.5, 1), None, (0.5, 1), (0, -20), (320, 88)), img("#0b1426c8", ROUND, True, False)], [
+        ui("HeightDisplay", [rt((0.5, 1), None, (0.5, 1), (0, -150), (320, 88)), img("#0b1426c8", ROUND, True, False)], [
             label("Caption", "HEIGHT", 22, (0, -16), (300, 26), "#8fa3c8"),
             ui("Value", [rt((0.5, 0), None, (0.5, 0), (0, 24), (300, 42)), text("0.00 M", 34, GOLD)]),
         ], active=False),
@@ -337,12 +337,12 @@ def arcade_rules():
 
 def time_hud():
     return score_labels() + [
-        ui("TimeBar", [rt((0.5, 1), None, (0.5, 0.5), (0, -160), (520, 30)), img("#0b1426c8", ROUND, True),
+        ui("TimeBar", [rt((0.5, 0), None, (0.5, 0.5), (20, 44), (520, 30)), img("#0b1426c8", ROUND, True),
                        {"type": "Slider", "fillRect": {"ref": "HUD/TimeBar/Fill"}, "minValue": 0, "maxValue": 60, "value": 60,
                         "interactable": False}], [
             ui("Fill", [rt((0, 0), (1, 1), (0, 0.5), (0, 0), (0, 0)), img("#37b34a", ROUND, True, False)]),
         ]),
-        ui("Clock", [rt((0.5, 1), None, (0.5, 0.5), (-290, -160), (56, 56)), img("#ffffff", "Textures/HoopClock", False, False),
+        ui("Clock", [rt((0.5, 0), None, (0.5, 0.5), (-270, 44), (56, 56)), img("#ffffff", "Textures/HoopClock", False, False),
                      {"type": "Transformer"}]),
     ]
 
@@ -386,13 +386,16 @@ def menu_scene():
     canvas = ui("Menu", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720]},
                          {"type": "MenuController", "panelSettings": {"ref": "Menu/SettingsPanel"},
                           "soundToggle": {"ref": settings_path + "/SoundToggle/Box"},
-                          "inverseAimToggle": {"ref": settings_path + "/AimToggle/Box"}}], [
+                          "inverseAimToggle": {"ref": settings_path + "/AimToggle/Box"}},
+                         # Escape is the menu's own (it closes the settings first); the button goes home through this.
+                         {"type": "BackToMainMenu", "escapeGoesHome": False}], [
         ui("Shade", [stretch(), img("#0a0f1e60", raycast=False)]),
-        label("Title", "HOOPS", 110, (0, -80), (900, 130), "#ffffff"),
-        label("Subtitle", "PICK A GAME", 34, (0, -170), (900, 50), GOLD),
-        button("ArcadeButton", "ARCADE", GREEN, call("Menu", "StartArcadeMode"), (0, 40), (420, 96), 40),
-        button("TimeAttackButton", "TIME ATTACK", ORANGE, call("Menu", "StartTimeAttackMode"), (0, -70), (420, 96), 40),
-        button("DistanceButton", "DISTANCE", BLUE, call("Menu", "StartDistanceMode"), (0, -180), (420, 96), 40),
+        # A column on the left, so the hoop and the demo ball show on the right.
+        label("Title", "HOOPS", 100, (290, 190), (520, 120), "#ffffff", anchor=(0, 0.5)),
+        label("Subtitle", "PICK A GAME", 32, (290, 110), (520, 44), GOLD, anchor=(0, 0.5)),
+        button("ArcadeButton", "ARCADE", GREEN, call("Menu", "StartArcadeMode"), (290, 10), (420, 92), 40, anchor=(0, 0.5)),
+        button("TimeAttackButton", "TIME ATTACK", ORANGE, call("Menu", "StartTimeAttackMode"), (290, -100), (420, 92), 40, anchor=(0, 0.5)),
+        button("DistanceButton", "DISTANCE", BLUE, call("Menu", "StartDistanceMode"), (290, -210), (420, 92), 40, anchor=(0, 0.5)),
         button("BackButton", "BACK", "#0b1426c8", call("Menu", "BackToMainMenu"), (110, -56), (180, 72), 30, anchor=(0, 1)),
         button("SettingsButton", "SETTINGS", PURPLE, call("Menu", "switchSettings"), (-130, -56), (220, 72), 28, anchor=(1, 1)),
         card("SettingsPanel", "SETTINGS", PURPLE, [
@@ -413,7 +416,7 @@ def menu_scene():
         {"type": "Camera", "fieldOfView": 50, "nearClipPlane": 0.1, "farClipPlane": 300, "clearFlags": "SolidColor", "backgroundColor": "#1d2b4a"},
         {"type": "AudioListener"},
         {"type": "RotateAndLook", "target": {"ref": "Court/Hoop/ring"}, "speed": 8},
-    ], pos=[14, 7, -14], tag="MainCamera")
+    ], pos=[12, 8, -15], tag="MainCamera")
     return {"materials": {"BallSkin": mat("Diffuse", "#ffffff", "Textures/HoopBall")},
             "objects": lighting() + [{"template": "HoopCourt", "name": "Court"}, cam, demo, sound_bank(), canvas]}
 

@@ -11,6 +11,7 @@ from make_campaign_ui import caption as text, ROUND, COIN, CIRCLE
 # The big buttons under PLAY, two to a row.
 MODES = [
     ("DUEL", "Duel"),
+    ("HOOPS", "Menu"),
 ]
 
 # The scrolling Extras window: labs, demos and mini-games.
@@ -59,15 +60,17 @@ def icon_button(name, icon, color, on_click, anchor, pos, size=84, extra=None, a
 
 def back_step(): return [calls(M + "WindowStack", "OnBack", False)]
 
-def window(name, kind, title, card_size, body, comps=None, close=None):
-    """A window: a dim backdrop that takes the pointer, a card with a title and a CLOSE that steps back."""
+def window(name, kind, title, card_size, body, comps=None, close=None, overlay=None, card_place=None, dim="#050a14a0"):
+    """A window: a dim backdrop that takes the pointer, a card with a title and a CLOSE that steps back.
+    An overlay (a question, an announcement) covers the whole card, CLOSE too; card_place moves the card."""
     w, h = card_size
+    place = rt(*card_place, (w, h)) if card_place else rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (w, h))
     return ui(name, [stretch(), {"type": "CanvasGroup", "alpha": 0}, dict({"type": kind}, **(comps or {}))], [
-        ui("Backdrop", [stretch(), img("#050a14a0")]),
-        ui("Card", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (w, h)), panel_img(NAVY)], [
+        ui("Backdrop", [stretch(), img(dim)]),
+        ui("Card", [place, panel_img(NAVY)], [
             ui("Ribbon", [rt((0.5, 1), None, (0.5, 0.5), (0, 0), (min(w - 80, 440), 80)), panel_img(PURPLE, False)],
                [ui("Title", [stretch(), text(title, 46)])]),
-        ] + body + [close or button("Close", "CLOSE", GREEN, back_step(), (0, 56), (240, 72), anchor=(0.5, 0))]),
+        ] + body + [close or button("Close", "CLOSE", GREEN, back_step(), (0, 56), (240, 72), anchor=(0.5, 0))] + ([overlay] if overlay else [])),
     ], active=False)
 
 # ---- the main window ---------------------------------------------------------------------------
@@ -88,6 +91,13 @@ home = ui("Home", [stretch(), {"type": "CanvasGroup", "alpha": 0}, {
     "PlayButton": {"ref": M + "Home/PlayButton"},
     "SettingsButton": {"ref": M + "Settings"},
     "ExitBtn": {"ref": M + "Exit"},
+    "Upgrade": {"ref": M + "Home/Meta/Shop"},
+    "StoreButton": {"ref": M + "Home/Meta/Coins"},
+    "FreeRewardButton": {"ref": M + "Home/Meta/Daily"},
+    "UpgradePanel": {"ref": M + "Shop"},
+    "upgradeManager": {"ref": M + "Shop"},
+    "Store": {"ref": M + "Store"},
+    "DailyReward": {"ref": M + "DailyReward"},
     "UserName": {"ref": M + "Player/Name"},
     "SettingsWindow": {"ref": M + "SettingsWindow"},
     "Exit": {"ref": M + "ExitPrompt"},
@@ -101,6 +111,12 @@ home = ui("Home", [stretch(), {"type": "CanvasGroup", "alpha": 0}, {
     ui("Modes", [rt((0.5, 0.5), None, (0.5, 1), (0, -64), (632, 160)),
                  {"type": "GridLayoutGroup", "cellSize": [300, 64], "spacing": [20, 14], "constraint": "FixedColumnCount",
                   "constraintCount": 2, "childAlignment": "UpperCenter"}], mode_entries()),
+    # The shop, the coin store and the daily reward, in a row at the foot of the screen.
+    ui("Meta", [rt((0.5, 0), None, (0.5, 0), (0, 28), (480, 64))], [
+        button("Shop", "SHOP", ORANGE, [], (-165, 0), (150, 64), font=28),
+        button("Coins", "COINS", BLUE, [], (0, 0), (150, 64), font=28),
+        button("Daily", "DAILY", GREEN, [], (165, 0), (150, 64), font=28),
+    ]),
 ], active=False)
 
 # ---- the controls that stay on screen --------------------------------------------------------
@@ -125,7 +141,7 @@ bottom = [
     icon_button("Back", "Back", BLUE, back_step(), (0, 0), (24, 24), active=False),
     icon_button("Exit", "Exit", RED, [calls(M + "Home", "ExitScreen")], (0, 0), (24, 24)),
     icon_button("Settings", "Settings", PURPLE, [calls(M + "Home", "Settings")], (1, 0), (-24, 24)),
-    icon_button("Share", "Share", ORANGE, [], (1, 0), (-124, 24),
+    icon_button("Share", "Share", ORANGE, [], (1, 1), (-24, -112), size=64,
                 extra=[{"type": "ShareGame", "shareButton": {"ref": M + "Share"}, "notice": {"ref": M + "Notice/Label/Text"},
                         "noticePanel": {"ref": M + "Notice/Label"}}]),
     # ShareGame shows the label for 3 s; the panel behind it is the label's parent.
@@ -151,8 +167,15 @@ def slider(name, label, y):
             ui("Handle", [rt((0, 0.5), (0, 0.5), (0.5, 0.5), (0, 0), (44, 44)), img("#ffffff", CIRCLE, False, False)])]),
     ])
 
-settings_window = window("SettingsWindow", "SettingsUI", "SETTINGS", (560, 440),
-    [slider("Music", "MUSIC", 70), slider("Sound", "SOUND", -40)])
+def quality_button(path, pos, size):
+    """The "Render quality" choice: one button that switches between auto and full and says which is on."""
+    q = button("Quality", "RENDER QUALITY: AUTO", "#0d1528", [calls(path, "Toggle")], pos, size, font=26)
+    q["components"].append({"type": "RenderQualityButton", "label": {"ref": path + "/Label"}})
+    return q
+
+settings_window = window("SettingsWindow", "SettingsUI", "SETTINGS", (560, 520),
+    [slider("Music", "MUSIC", 100), slider("Sound", "SOUND", -10),
+     quality_button(M + "SettingsWindow/Card/Quality", (0, -110), (460, 60))])
 settings_window["components"].append({"type": "VolumeManager", "music_Slider": {"ref": M + "SettingsWindow/Card/Music/Track"},
                                       "sound_Slider": {"ref": M + "SettingsWindow/Card/Sound/Track"}})
 
@@ -207,6 +230,128 @@ extras_window = window("Extras", "WindowShowHide", "EXTRAS", (560, 560), [
     ]),
 ])
 
+# ---- the shop ------------------------------------------------------------------------------------
+
+SHIRT_PRICES = [0, 100, 250, 500, 1000, 2000]
+BALL_PRICES = [0, 100, 200, 400, 800, 1500]
+S = M + "Shop/Card/"
+
+def shop_item(tab, i, price, texture, unlock, select):
+    base = S + tab + "/Item%d" % i
+    children = [
+        ui("Picture", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (128, 128)), {"type": "Image", "texture": texture, "raycastTarget": False}]),
+        ui("Highlight", [stretch(), img("#ffd84a", "UI/RoundedOutline", True, False)], active=False),
+    ]
+    if price:
+        children.append(ui("Lock", [stretch(), panel_img("#050a14c0"), {"type": "Button", "onClick": [calls(M + "Shop", unlock, i)]}], [
+            ui("Icon", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 22), (44, 44)), img("#ffffff", "Menus/IconLock", False, False)]),
+            ui("Coin", [rt((0.5, 0.5), None, (0.5, 0.5), (-40, -34), (30, 30)), img("#ffffff", COIN, False, False)]),
+            ui("Price", [rt((0.5, 0.5), None, (0.5, 0.5), (14, -34), (100, 36)), text(str(price), 26, "#ffd84a")]),
+        ]))
+    return ui("Item%d" % i, [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (160, 160)), panel_img("#0d1528"),
+                             {"type": "Button", "onClick": [calls(M + "Shop", select, i)]}], children)
+
+def shop_tab(tab, prices, texture, unlock, select, active):
+    return ui(tab, [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (540, 334)),
+                    {"type": "GridLayoutGroup", "cellSize": [160, 160], "spacing": [18, 14], "constraint": "FixedColumnCount",
+                     "constraintCount": 3, "childAlignment": "MiddleCenter"}],
+              [shop_item(tab, i, p, texture % i, unlock, select) for i, p in enumerate(prices)], active=active)
+
+def item_data(tab, prices, texture, normal):
+    out = []
+    for i, p in enumerate(prices):
+        d = {"Hightlight": {"ref": S + tab + "/Item%d/Highlight" % i}, "price": p, "texture": texture % i, "normalMap": normal % i}
+        if p:
+            d["Lock"] = {"ref": S + tab + "/Item%d/Lock" % i}
+            d["PriceText"] = {"ref": S + tab + "/Item%d/Lock/Price" % i}
+        out.append(d)
+    return out
+
+def tab_button(name, label, x):
+    return button(name, label, "#24324f", [], (x, -74), (220, 56), anchor=(0.5, 1), font=26,
+                  children=[ui("High", [stretch(), img("#ffd84a", "UI/RoundedOutline", True, False)], active=(name == "ShirtsTab"))])
+
+shop_window = window("Shop", "UpgradeManager", "SHOP", (600, 580), [
+    tab_button("ShirtsTab", "SHIRTS", -120),
+    tab_button("BallsTab", "BALLS", 120),
+    shop_tab("Shirts", SHIRT_PRICES, "Shop/Shirt%d", "UnlockShirts", "OnSelectShirt", True),
+    shop_tab("Balls", BALL_PRICES, "Shop/Ball%d", "UnlockBalls", "OnSelectBall", False),
+    ui("Notify", [rt((0.5, 1), None, (0.5, 1), (0, -121), (560, 36)), text("Not enough coins - win some in the arenas!", 24, "#ff6b5e"),
+                  {"type": "Outline", "effectColor": "#000000c0", "effectDistance": [1, -1]}], active=False),
+], {
+    "shirtData": item_data("Shirts", SHIRT_PRICES, "Shop/Shirt%d", "Shop/ShirtNormal%d"),
+    "ballData": item_data("Balls", BALL_PRICES, "Shop/Ball%d", "Shop/BallNormal%d"),
+    "MainPanel": {"Shirts": {"ref": S + "Shirts"}, "ShirtsHigh": {"ref": S + "ShirtsTab/High"},
+                  "Balls": {"ref": S + "Balls"}, "BallHigh": {"ref": S + "BallsTab/High"},
+                  "shirt": {"ref": S + "ShirtsTab"}, "ball": {"ref": S + "BallsTab"}},
+    "shirtMaterialMain": "Materials/KickerShirt", "ballMaterial": "Materials/Ball",
+    "Notify": {"ref": S + "Notify"}, "preview": {"ref": "ShopPreview"},
+}, card_place=((1, 0), None, (1, 0), (-20, 20)), dim="#050a1430")  # at the side (wide) or the foot (tall): the turning kicker shows beside it
+# ---- the coin store -------------------------------------------------------------------------------
+
+T = M + "Store/Card/"
+PACKAGES = [("BasicPackage", "2,000"), ("SupremePackage", "6,500"), ("SupremePackageTwo", "8,500"), ("SpecialPackage", "10,000")]
+
+def package(pid, coins):
+    return ui(pid, [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (250, 120)), panel_img("#0d1528"),
+                    {"type": "Button", "onClick": [calls(M + "Store", "Buy", pid)]}], [
+        ui("Coin", [rt((0, 0.5), None, (0, 0.5), (16, 12), (56, 56)), img("#ffffff", COIN, False, False)]),
+        ui("Amount", [rt((1, 0.5), None, (1, 0.5), (-16, 14), (160, 48)), text(coins, 36, "#ffd84a", True, "MiddleRight")]),
+        ui("Buy", [rt((0.5, 0), None, (0.5, 0), (0, 10), (200, 36)), panel_img(GREEN, False)], [ui("Label", [stretch(), text("BUY", 22)])]),
+    ])
+
+store_window = window("Store", "StoreUI", "COINS", (600, 540), [
+    ui("Packages", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 60), (540, 260)),
+                    {"type": "GridLayoutGroup", "cellSize": [250, 120], "spacing": [20, 16], "constraint": "FixedColumnCount",
+                     "constraintCount": 2, "childAlignment": "MiddleCenter"}], [package(p, c) for p, c in PACKAGES]),
+    button("Free", "FREE 100 COINS", ORANGE, [calls(M + "Store", "RewardGrant")], (0, 140), (320, 60), anchor=(0.5, 0), font=26),
+], {"confirmPanel": {"ref": T + "Confirm"}, "confirmText": {"ref": T + "Confirm/Question"}},
+   overlay=ui("Confirm", [stretch(), panel_img("#050a14f0")], [
+        ui("Question", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 50), (520, 120)), text("", 30, "#ffffff", True, "MiddleCenter")]),
+        button("Yes", "CONFIRM", GREEN, [calls(M + "Store", "Answer", True)], (-120, -80), (200, 68), font=26),
+        button("No", "CANCEL", RED, [calls(M + "Store", "Answer", False)], (120, -80), (200, 68), font=26),
+    ], active=False))
+
+# ---- the daily reward ------------------------------------------------------------------------------
+
+R = M + "DailyReward/Card/"
+DAYS = [100, 150, 200, 300, 400, 600, 1000]
+
+def day_view(i):
+    base = R + "Days/Day%d" % (i + 1)
+    return ui("Day%d" % (i + 1), [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (80, 132)), panel_img("#16213a"),
+                                  {"type": "DailyRewardView", "textDay": {"ref": base + "/Day"}, "textReward": {"ref": base + "/Amount"},
+                                   "imageReward": {"ref": base + "/Coin"}, "background": {"ref": base}, "claimedMark": {"ref": base + "/Claimed"}}], [
+        ui("Day", [rt((0.5, 1), None, (0.5, 1), (0, -6), (80, 28)), text("DAY", 17, "#cfe0ff")]),
+        ui("Coin", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 4), (44, 44)), img("#ffffff", COIN, False, False)]),
+        ui("Amount", [rt((0.5, 0), None, (0.5, 0), (0, 8), (80, 30)), text("", 22, "#ffd84a")]),
+        ui("Claimed", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 4), (56, 56)), img("#37b34a", "UI/Check", False, False)], active=False),
+    ])
+
+reward_window = window("DailyReward", "DailyRewardsNitro", "DAILY REWARD", (660, 500), [
+    ui("Days", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 60), (620, 140)),
+                {"type": "HorizontalLayoutGroup", "spacing": 8, "childAlignment": "MiddleCenter",
+                 "childControlWidth": False, "childControlHeight": False, "childForceExpandWidth": False}],
+       [day_view(i) for i in range(len(DAYS))]),
+    ui("Due", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -50), (620, 44)), text("", 26, "#ffffff")]),
+    button("Claim", "CLAIM", ORANGE, [], (0, 140), (240, 64), anchor=(0.5, 0), font=30),
+], overlay=ui("Claimed", [stretch(), panel_img("#050a14f0")], [
+        ui("Title", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 130), (520, 60)), text("REWARD CLAIMED!", 40, "#ffd84a")]),
+        ui("Picture", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 30), (110, 110)), img("#ffffff", COIN, False, False)]),
+        ui("Amount", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -60), (300, 60)), text("", 44, "#ffffff")]),
+        button("Ok", "GREAT!", GREEN, [calls(M + "DailyReward", "OnHideRewardsPanel")], (0, -150), (220, 64), font=28),
+    ], active=False), comps={"dailyRewardPrefab": [{"ref": R + "Days/Day%d" % (i + 1)} for i in range(len(DAYS))],
+    "panelReward": {"ref": R + "Claimed"}, "imageReward": {"ref": R + "Claimed/Picture"}, "textRewardAmount": {"ref": R + "Claimed/Amount"},
+    "imageRewards": [COIN, "Menus/IconGem"], "buttonClaim": [{"ref": R + "Claim"}], "textTimeDue": {"ref": R + "Due"}})
+# The timer and the running total live on the reward window's object.
+reward_window["components"] += [
+    {"type": "DailyRewardTimer", "rewards": [{"unit": "coin", "reward": n, "sprite": COIN} for n in DAYS]},
+    {"type": "IntegrationDailyRewards"}]
+
+coin_fly = ui("CoinFly", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (10, 10)),
+    {"type": "CashAnimManager", "animatedCoinPrefab": {"template": "FlyingCoin"}, "target": {"ref": M + "Money/Icon"},
+     "maxCoins": 50, "minAnimDuration": 0.6, "maxAnimDuration": 1.4, "easeType": "InOutQuad", "spread": 260}])
+
 E = M + "ExitPrompt/"
 # The prompt's two answers: YES quits, STAY is "Close" (a step back past the prompt).
 exit_prompt = window("ExitPrompt", "ExitGame", "LEAVE QUILLO?", (520, 340), [
@@ -218,7 +363,8 @@ exit_prompt = window("ExitPrompt", "ExitGame", "LEAVE QUILLO?", (520, 340), [
 canvas = ui("Menu", [{"type": "Canvas", "sortingOrder": 5},
                      {"type": "CanvasScaler", "referenceResolution": [1280, 720], "matchWidthOrHeight": 0.5}], [
     ui("Shade", [stretch(), img("#0a0f1e60", raycast=False)]),
-    home, player, money] + bottom + [settings_window, user_window, arenas_window, extras_window, exit_prompt,
+    home, player, money] + bottom + [settings_window, user_window, arenas_window, extras_window, shop_window, store_window,
+                                      reward_window, exit_prompt, coin_fly,
     ui("WindowStack", [{"type": "WindowsController", "MainWindow": {"ref": M + "Home"},
                         "BackButton": {"ref": M + "Back"}, "ExitButton": {"ref": M + "Exit"}}]),
 ])
@@ -232,6 +378,12 @@ doc = {"objects": [
     scenelib.place("StadiumDusk", "Stadium"),
     canvas,
     obj("ScoreCounter", [{"type": "ScoreAnimate"}]),
+    # The shop's turning kicker and ball, in the run-wide skin materials; shown while the shop is open.
+    obj("ShopPreview", [{"type": "ShopPreview"}], [
+        obj("Kicker", [{"type": "Figure", "kind": "kicker", "number": 10, "shirtMaterial": "Materials/KickerShirt",
+                        "controller": "Figures/Kicker", "applyRootMotion": False}], pos=[-0.45, -0.9, 0]),
+        obj("Ball", [{"type": "MeshRenderer", "mesh": "mesh/sphere", "sharedMaterial": "Materials/Ball"}], pos=[0.45, -0.78, -0.2], scale=[0.24, 0.24, 0.24]),
+    ], active=False),
     scenelib.place("AppSound", "AppSound"),
 ]}
 

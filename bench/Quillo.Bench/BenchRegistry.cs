@@ -10,6 +10,7 @@ public static class BenchRegistry
         ["duel"] = DuelBench.Run,
         ["figures"] = FiguresBench.Run,
         ["goal-barrage"] = GoalBarrageBench.Run,
+        ["hoop"] = HoopBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
         ["scene-switch"] = SceneSwitchBench.Run,

@@ -33,15 +33,12 @@ public sealed class DrawList
             var b = r.bounds;
             if (!frustum.Overlaps(b)) { Culled++; continue; }
             float d = Vector3.DistanceSquared(eye, b.center);
-            if (r is MeshRenderer mr)
+            if (r is MeshRenderer mr) AddSubMeshes(r, mr.mesh.subMeshCount, mr.sharedMaterials, d);
+            else if (r is SkinnedMeshRenderer skinned)
             {
-                int subs = mr.mesh.subMeshCount;
-                for (int s = 0; s < subs; s++)
-                {
-                    var m = mr.MaterialFor(s);
-                    if (m == null) continue;
-                    _items.Add(new DrawItem { renderer = r, subMesh = s, material = m, queue = m.renderQueue, distanceSq = d });
-                }
+                if (skinned.drawsInOnePass)
+                    _items.Add(new DrawItem { renderer = r, subMesh = DrawItem.WholeMesh, material = r.sharedMaterial, queue = Material.GeometryQueue, distanceSq = d });
+                else AddSubMeshes(r, skinned.sharedMesh.subMeshCount, skinned.sharedMaterials, d);
             }
             else
             {
@@ -55,6 +52,18 @@ public sealed class DrawList
         for (int i = 0; i < _items.Count; i++)
             if (_items[i].queue >= 2500) { first = i; break; }
         FirstTransparent = first;
+    }
+
+    // Sub-mesh i with material i (the last one repeats).
+    void AddSubMeshes(Renderer r, int subs, Material[] mats, float distanceSq)
+    {
+        if (mats.Length == 0) return;
+        for (int s = 0; s < subs; s++)
+        {
+            var m = mats[Math.Min(s, mats.Length - 1)];
+            if (m == null) continue;
+            _items.Add(new DrawItem { renderer = r, subMesh = s, material = m, queue = m.renderQueue, distanceSq = distanceSq });
+        }
     }
 
     static int Compare(DrawItem a, DrawItem b)

@@ -14,6 +14,8 @@ public sealed class Mesh : EngineObject
     Vector3[] _normals = Array.Empty<Vector3>();
     Vector2[] _uv = Array.Empty<Vector2>();
     Color[] _colors = Array.Empty<Color>();
+    BoneWeight[] _boneWeights = Array.Empty<BoneWeight>();
+    Matrix4x4[] _bindposes = Array.Empty<Matrix4x4>();
     readonly List<int[]> _subMeshes = new() { Array.Empty<int>() };
     Bounds _bounds;
 
@@ -54,6 +56,25 @@ public sealed class Mesh : EngineObject
         get => _colors;
         set { _colors = value ?? Array.Empty<Color>(); MarkChanged(); }
     }
+
+    /// <summary>Per-vertex bones for skinning (<see cref="SkinnedMeshRenderer"/>); empty for a mesh that is not skinned.</summary>
+    public BoneWeight[] boneWeights
+    {
+        get => _boneWeights;
+        set { _boneWeights = value ?? Array.Empty<BoneWeight>(); MarkChanged(); }
+    }
+
+    /// <summary>
+    /// Per bone, the matrix from this mesh's space into the bone's space at rest (the inverse of where the bone
+    /// stood when the mesh was made); a vertex lands at v * bindposes[i] * bones[i].localToWorldMatrix.
+    /// </summary>
+    public Matrix4x4[] bindposes
+    {
+        get => _bindposes;
+        set { _bindposes = value ?? Array.Empty<Matrix4x4>(); MarkChanged(); }
+    }
+
+    public bool isSkinned => _boneWeights.Length == _vertices.Length && _vertices.Length > 0 && _bindposes.Length > 0;
 
     /// <summary>All triangles of every sub-mesh (a new array when there are several); setting replaces them with one sub-mesh.</summary>
     public int[] triangles
@@ -111,6 +132,8 @@ public sealed class Mesh : EngineObject
         _normals = Array.Empty<Vector3>();
         _uv = Array.Empty<Vector2>();
         _colors = Array.Empty<Color>();
+        _boneWeights = Array.Empty<BoneWeight>();
+        _bindposes = Array.Empty<Matrix4x4>();
         _subMeshes.Clear();
         _subMeshes.Add(Array.Empty<int>());
         _bounds = default;

@@ -13,5 +13,6 @@ public static class ArtSetup
         Resources.RegisterGenerator(GameSounds.Prefix, GameSounds.Make, isPrefix: true);
         Resources.RegisterGenerator(UiTextures.Prefix, UiTextures.Make, isPrefix: true);
         Resources.RegisterGenerator(MenuArt.Prefix, MenuArt.Make, isPrefix: true);
+        Resources.RegisterGenerator(ShopArt.Prefix, ShopArt.Make, isPrefix: true);
     }
 }

@@ -19,5 +19,6 @@ public static class GameSetup
         Art.HoopArt.Register();
         Art.MiniGameArt.Register();
         Art.Figures.FigureControllers.Register();
+        Menus.SkinMaterials.Register();
     }
 }

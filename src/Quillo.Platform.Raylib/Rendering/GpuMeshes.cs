@@ -18,15 +18,19 @@ internal static class GpuMeshes
     {
         public uint Vao;
         public uint PosVbo, UvVbo, NormalVbo, ColorVbo, Ebo;
+        /// <summary>Skinned meshes only: bone indices, bone weights and each vertex's material slot.</summary>
+        public uint BonesVbo, WeightsVbo, SlotVbo;
+        public bool Skinned;
         public int Version = int.MinValue;
         public int VertexCapacity, IndexCapacity;
         public bool Indexed;
         public int[] SubMeshStart = Array.Empty<int>();
         public int[] SubMeshCount = Array.Empty<int>();
+        public int TotalCount;
     }
 
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-    const uint AttrPosition = 0, AttrUv = 1, AttrNormal = 2, AttrColor = 3;
+    const uint AttrPosition = 0, AttrUv = 1, AttrNormal = 2, AttrColor = 3, AttrBones = 4, AttrWeights = 5, AttrSlot = 6;
 
     // Each mesh holds its own entry; this list lets a sweep free the copies of meshes destroyed or dropped.
     static readonly List<(WeakReference<Mesh> mesh, Entry entry)> Uploaded = new();
@@ -34,6 +38,8 @@ internal static class GpuMeshes
     static Vector2[] _uv = Array.Empty<Vector2>();
     static uint[] _col = Array.Empty<uint>();
     static ushort[] _idx = Array.Empty<ushort>();
+    static Vector4[] _bones = Array.Empty<Vector4>(), _weights = Array.Empty<Vector4>();
+    static float[] _slot = Array.Empty<float>();
 
     internal static Entry Get(Mesh mesh)
     {
@@ -47,17 +53,26 @@ internal static class GpuMeshes
     }
 
     /// <summary>Draws one sub-mesh with whatever program and uniforms are bound.</summary>
-    internal static unsafe void Draw(Entry e, int subMesh)
+    internal static void Draw(Entry e, int subMesh)
     {
-        if (subMesh >= e.SubMeshCount.Length || e.SubMeshCount[subMesh] == 0) return;
+        if (subMesh >= e.SubMeshCount.Length) return;
+        DrawRange(e, e.SubMeshStart[subMesh], e.SubMeshCount[subMesh]);
+    }
+
+    /// <summary>Draws every sub-mesh in one call (they lie one after another, in order).</summary>
+    internal static void DrawAll(Entry e) => DrawRange(e, 0, e.TotalCount);
+
+    static unsafe void DrawRange(Entry e, int start, int count)
+    {
+        if (count == 0) return;
         if (_bound != e.Vao)
         {
             Rlgl.EnableVertexArray(e.Vao);
             _bound = e.Vao;
         }
-        DrawCounters.Count(e.SubMeshCount[subMesh]);
-        if (e.Indexed) Rlgl.DrawVertexArrayElements(e.SubMeshStart[subMesh], e.SubMeshCount[subMesh], null);
-        else Rlgl.DrawVertexArray(e.SubMeshStart[subMesh], e.SubMeshCount[subMesh]);
+        DrawCounters.Count(count);
+        if (e.Indexed) Rlgl.DrawVertexArrayElements(start, count, null);
+        else Rlgl.DrawVertexArray(start, count);
     }
 
     // The vertex array stays bound between draws of the same mesh (sub-meshes, repeated parts); whoever
@@ -85,6 +100,9 @@ internal static class GpuMeshes
         Grow(ref _idx, indexed ? totalIndices : 0);
         var srcPos = mesh.vertices; var srcN = mesh.normals; var srcUv = mesh.uv; var srcC = mesh.colors;
         bool hasN = srcN.Length == n, hasUv = srcUv.Length == n, hasC = srcC.Length == n;
+        bool skinned = mesh.isSkinned;
+        var srcW = mesh.boneWeights;
+        if (skinned) { Grow(ref _bones, vertexCount); Grow(ref _weights, vertexCount); Grow(ref _slot, vertexCount); }
 
         void CopyVertex(int from, int to)
         {
@@ -92,11 +110,16 @@ internal static class GpuMeshes
             _nrm[to] = hasN ? srcN[from] : Vector3.UnitY;
             _uv[to] = hasUv ? srcUv[from] : Vector2.Zero;
             _col[to] = hasC ? Pack(srcC[from]) : 0xFFFFFFFFu;
+            if (!skinned) return;
+            var w = srcW[from];
+            _bones[to] = new Vector4(w.boneIndex0, w.boneIndex1, w.boneIndex2, w.boneIndex3);
+            _weights[to] = new Vector4(w.weight0, w.weight1, w.weight2, w.weight3);
         }
 
         if (e.SubMeshStart.Length != subs) { e.SubMeshStart = new int[subs]; e.SubMeshCount = new int[subs]; }
         int cursor = 0;
         if (indexed) for (int i = 0; i < n; i++) CopyVertex(i, i);
+        if (skinned && indexed) Array.Fill(_slot, -1f, 0, n);
         for (int s = 0; s < subs; s++)
         {
             var tris = mesh.GetTriangles(s);
@@ -106,12 +129,16 @@ internal static class GpuMeshes
             {
                 if (indexed) _idx[cursor + i] = (ushort)tris[i];
                 else CopyVertex(tris[i], cursor + i);
+                // A skinned vertex takes the material of its sub-mesh (the first, if several name it).
+                if (skinned && (!indexed || _slot[tris[i]] < 0f)) _slot[indexed ? tris[i] : cursor + i] = s;
             }
             cursor += tris.Length;
         }
+        e.TotalCount = cursor;
 
-        bool reuse = e.Vao != 0 && e.Indexed == indexed && e.VertexCapacity == vertexCount && e.IndexCapacity == (indexed ? totalIndices : 0);
+        bool reuse = e.Vao != 0 && e.Indexed == indexed && e.Skinned == skinned && e.VertexCapacity == vertexCount && e.IndexCapacity == (indexed ? totalIndices : 0);
         fixed (Vector3* pp = _pos) fixed (Vector3* np = _nrm) fixed (Vector2* up = _uv) fixed (uint* cp = _col) fixed (ushort* ip = _idx)
+        fixed (Vector4* bp = _bones) fixed (Vector4* wp = _weights) fixed (float* sp = _slot)
         {
             if (reuse)
             {
@@ -120,6 +147,12 @@ internal static class GpuMeshes
                 Rlgl.UpdateVertexBuffer(e.NormalVbo, np, vertexCount * 12, 0);
                 Rlgl.UpdateVertexBuffer(e.ColorVbo, cp, vertexCount * 4, 0);
                 if (indexed && totalIndices > 0) Rlgl.UpdateVertexBufferElements(e.Ebo, ip, totalIndices * 2, 0);
+                if (skinned)
+                {
+                    Rlgl.UpdateVertexBuffer(e.BonesVbo, bp, vertexCount * 16, 0);
+                    Rlgl.UpdateVertexBuffer(e.WeightsVbo, wp, vertexCount * 16, 0);
+                    Rlgl.UpdateVertexBuffer(e.SlotVbo, sp, vertexCount * 4, 0);
+                }
             }
             else
             {
@@ -132,10 +165,17 @@ internal static class GpuMeshes
                 e.NormalVbo = Attribute(AttrNormal, np, vertexCount * 12, 3, GlFloat, false, dynamic);
                 e.ColorVbo = Attribute(AttrColor, cp, vertexCount * 4, 4, GlUnsignedByte, true, dynamic);
                 if (indexed) e.Ebo = Rlgl.LoadVertexBufferElement(ip, Math.Max(2, totalIndices * 2), dynamic);
+                if (skinned)
+                {
+                    e.BonesVbo = Attribute(AttrBones, bp, vertexCount * 16, 4, GlFloat, false, dynamic);
+                    e.WeightsVbo = Attribute(AttrWeights, wp, vertexCount * 16, 4, GlFloat, false, dynamic);
+                    e.SlotVbo = Attribute(AttrSlot, sp, vertexCount * 4, 1, GlFloat, false, dynamic);
+                }
                 Rlgl.DisableVertexArray();
                 e.VertexCapacity = vertexCount;
                 e.IndexCapacity = indexed ? totalIndices : 0;
                 e.Indexed = indexed;
+                e.Skinned = skinned;
             }
         }
         e.Version = mesh.Version;
@@ -171,7 +211,13 @@ internal static class GpuMeshes
         Rlgl.UnloadVertexBuffer(e.NormalVbo);
         Rlgl.UnloadVertexBuffer(e.ColorVbo);
         if (e.Ebo != 0) Rlgl.UnloadVertexBuffer(e.Ebo);
-        e.Vao = e.Ebo = 0;
+        if (e.Skinned)
+        {
+            Rlgl.UnloadVertexBuffer(e.BonesVbo);
+            Rlgl.UnloadVertexBuffer(e.WeightsVbo);
+            Rlgl.UnloadVertexBuffer(e.SlotVbo);
+        }
+        e.Vao = e.Ebo = e.BonesVbo = e.WeightsVbo = e.SlotVbo = 0;
     }
 
     /// <summary>Frees the GPU copies of meshes that were destroyed or are no longer referenced.</summary>

@@ -24,6 +24,13 @@ internal sealed class MeshDetail
         _pixelsPerUnitAtOneMetre = cam.orthographic ? 0f : viewportHeight / (2f * MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f));
     }
 
+    /// <summary>Pixels one metre covers at that point seen from the eye (infinite when detail does not depend on distance).</summary>
+    public float PixelsPerMetre(Vector3 at, Vector3 eye)
+    {
+        if (_pixelsPerUnitAtOneMetre <= 0f) return float.PositiveInfinity;
+        return _pixelsPerUnitAtOneMetre / MathF.Max(Vector3.Distance(at, eye), 1e-3f);
+    }
+
     /// <summary>The mesh to draw for this one, placed by the model matrix and seen from the eye.</summary>
     public Mesh Choose(Mesh mesh, in Matrix4x4 model, Vector3 eye)
     {

@@ -21,6 +21,8 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     const int CullFront = 0, CullBack = 1;
 
     readonly SurfaceShader _shader = new();
+    readonly SkinnedShader _skinned = new();
+    readonly Quillo.Core.Texture[] _skinTextures = new Quillo.Core.Texture[SkinnedShader.Textures];
     readonly EffectDrawer _effects = new();
     readonly MeshDetail _detail = new();
     readonly ScaledView _view = new();
@@ -29,7 +31,8 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     readonly DrawList _drawList = new();
     readonly Dictionary<Camera, CoreRenderTexture> _effectSources = new(ReferenceEqualityComparer.Instance);
     Camera3D _dummy = new() { Position = new Vector3(0, 0, -1), Target = Vector3.Zero, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective };
-    bool _shaderBound;
+    ShaderProgram _bound;
+    Frustum _frustum;
     uint _boundTexture = uint.MaxValue;
     BlendMode _blend = BlendMode.Alpha;
     (BlendFactor, BlendFactor) _customBlend;
@@ -98,6 +101,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         var view = cam.worldToCameraMatrix;
         var proj = cam.projectionMatrix;
         _viewProjection = view * proj;
+        _frustum = new Frustum(_viewProjection);
         _eye = cam.transform.position;
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
@@ -165,7 +169,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         var sky = RenderSettings.skybox;
         var mesh = Meshes.Get("sphere");
         float radius = cam.farClipPlane * 0.8f;
-        BeginShader();
+        BeginShader(_shader);
         _shader.SetModel(Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(_eye));
         _shader.SetSurface(sky.color.ToVector4(), Vector3.Zero, UvTransform(sky), false, false, true, 0f);
         _shader.SetScene(_eye, Vector3.UnitY, Vector3.Zero, Vector3.Zero, Vector4.Zero, Vector3.Zero);
@@ -193,8 +197,12 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         if (RenderSettings.fog)
             fog = new Vector4((int)RenderSettings.fogMode, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
         var fc = RenderSettings.fogColor;
-        BeginShader();
-        _shader.SetScene(_eye, dir, lightColor, new Vector3(amb.r, amb.g, amb.b), fog, new Vector3(fc.r, fc.g, fc.b));
+        var ambient = new Vector3(amb.r, amb.g, amb.b);
+        var fogColor = new Vector3(fc.r, fc.g, fc.b);
+        BeginShader(_skinned);
+        _skinned.SetScene(_eye, dir, lightColor, ambient, fog, fogColor);
+        BeginShader(_shader);
+        _shader.SetScene(_eye, dir, lightColor, ambient, fog, fogColor);
     }
 
     void DrawItem(in DrawItem item, Camera cam, bool blended)
@@ -202,6 +210,11 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         if (item.renderer is MeshRenderer mr)
         {
             DrawMesh(mr, item.subMesh, item.material);
+            return;
+        }
+        if (item.renderer is SkinnedMeshRenderer skinned)
+        {
+            DrawSkinned(skinned, item.subMesh);
             return;
         }
         EndShader();
@@ -214,7 +227,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     {
         var kind = Shaders.KindOf(m.shader);
         ApplyBlend(MaterialBlend.Of(m));
-        BeginShader();
+        BeginShader(_shader);
         bool doubleSided = m.GetFloat("_Cull") == 0f && m.HasProperty("_Cull");
         if (doubleSided) Rlgl.DisableBackfaceCulling();
         var c = m.color;
@@ -281,6 +294,65 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         _depthWrites = on;
     }
 
+    // A figure in one draw: every material goes up as a slot, its textures on units 0-3, its bones as
+    // matrices; bones whose parts are all out of view are collapsed. A sub-mesh of a figure that does not
+    // fit one draw goes the same way, drawing only its own range.
+    void DrawSkinned(SkinnedMeshRenderer r, int subMesh)
+    {
+        var mats = r.sharedMaterials;
+        var centre = r.bounds.center;
+        var mesh = r.MeshFor(_detail.PixelsPerMetre(centre, _eye));
+        // The whole body writes depth like any solid thing; a sub-mesh drawn alone blends as its material says.
+        ApplyBlend(subMesh == Quillo.Core.DrawItem.WholeMesh ? MaterialBlend.Opaque : MaterialBlend.Of(mats[subMesh]));
+        BeginShader(_skinned);
+        int slots = Math.Min(Math.Min(mats.Length, mesh.subMeshCount), SkinnedShader.Slots);
+        int textures = 0;
+        Array.Clear(_skinTextures);
+        for (int s = 0; s < slots; s++)
+        {
+            var m = mats[s];
+            if (m == null) continue;
+            int unit = TextureUnit(m.mainTexture, ref textures);
+            var e = m.HasProperty("_EmissionColor") ? m.GetColor("_EmissionColor") : CoreColor.Black;
+            var kind = Shaders.KindOf(m.shader);
+            _skinned.SetSlot(s, m.color.ToVector4(), new Vector3(e.r, e.g, e.b), m.HasProperty("_Glossiness") ? m.GetFloat("_Glossiness") : 0.08f,
+                UvTransform(m), unit, !m.IsTransparent, kind is ShaderKind.Lit or ShaderKind.LitTransparent);
+        }
+        _skinned.SendSlots(slots);
+        for (int u = 0; u < textures; u++)
+        {
+            uint id = GpuTextures.IdOf(_skinTextures[u]);
+            Rlgl.ActiveTextureSlot(u);
+            Rlgl.EnableTexture(id);
+        }
+        Rlgl.ActiveTextureSlot(0);
+        _boundTexture = uint.MaxValue;
+        _skinned.SetBones(r.BoneMatrices(), HiddenBones(r));
+        var gpu = GpuMeshes.Get(mesh);
+        if (subMesh == Quillo.Core.DrawItem.WholeMesh) GpuMeshes.DrawAll(gpu);
+        else GpuMeshes.Draw(gpu, subMesh);
+    }
+
+    int TextureUnit(Quillo.Core.Texture t, ref int used)
+    {
+        if (t == null) return -1;
+        for (int u = 0; u < used; u++)
+            if (ReferenceEquals(_skinTextures[u], t)) return u;
+        if (used >= _skinTextures.Length) return -1;
+        _skinTextures[used] = t;
+        return used++;
+    }
+
+    uint HiddenBones(SkinnedMeshRenderer r)
+    {
+        if (!r.partsAreRigid) return 0;
+        uint hidden = 0;
+        int n = Math.Min(r.bones.Length, SkinnedMeshRenderer.MaxBones);
+        for (int i = 0; i < n; i++)
+            if (r.BoneCarriesVertices(i) && !_frustum.Overlaps(r.BoneBounds(i))) hidden |= 1u << i;
+        return hidden;
+    }
+
     static Vector4 UvTransform(Material m) => new(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
 
     // While our program is bound nothing else binds textures, so one already bound is not bound again.
@@ -295,22 +367,22 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         _boundTexture = id;
     }
 
-    void BeginShader()
+    void BeginShader(ShaderProgram program)
     {
-        if (_shaderBound) return;
-        Rlgl.DrawRenderBatchActive();
-        _shader.Bind();
-        _shader.SetViewProjection(_viewProjection);
-        _shaderBound = true;
-        _boundTexture = uint.MaxValue;
+        if (_bound == program) return;
+        if (_bound == null) Rlgl.DrawRenderBatchActive();
+        program.Bind();
+        program.SetViewProjection(_viewProjection);
+        _bound = program;
     }
 
     void EndShader()
     {
-        if (!_shaderBound) return;
+        if (_bound == null) return;
         GpuMeshes.Unbind();
-        _shader.Unbind();
-        _shaderBound = false;
+        _bound.Unbind();
+        _bound = null;
+        _boundTexture = uint.MaxValue;
     }
 
     // ---- full-screen effects ---------------------------------------------------------------------
@@ -349,6 +421,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         _screenEffect.Unload();
         _view.Unload();
         _shader.Unload();
+        _skinned.Unload();
         GpuMeshes.UnloadAll();
         GpuTextures.UnloadAll();
     }

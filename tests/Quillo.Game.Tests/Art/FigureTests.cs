@@ -84,10 +84,14 @@ public class FigureTests
                      HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot,
                  })
             Assert.NotNull(anim.GetBoneTransform(bone));
-        var renderers = f.GetComponentsInChildren<MeshRenderer>();
-        Assert.True(renderers.Count(r => ReferenceEquals(r.sharedMaterial, f.shirt)) >= 5, "every shirt part wears the one shirt material");
-        Assert.Equal(2, renderers.Count(r => f.materials.numbers.Contains(r.sharedMaterial)));
-        Assert.Equal(gloves, renderers.Any(r => ReferenceEquals(r.sharedMaterial, f.materials.gloves)));
+        var parts = FigureRig.Parts(f.Kind);
+        var worn = f.body.sharedMaterials;
+        Assert.True(parts.Count(p => p.Dress == FigureDress.Shirt) >= 5, "the shirt covers the body and both arms");
+        Assert.Same(f.shirt, worn[(int)FigureDress.Shirt]);
+        Assert.Single(worn, m => ReferenceEquals(m, f.shirt));
+        Assert.Equal(new[] { FigureDress.NumberLeft, FigureDress.NumberRight }, parts.Where(p => p.Dress is FigureDress.NumberLeft or FigureDress.NumberRight).Select(p => p.Dress));
+        Assert.Equal(f.materials.numbers, new[] { worn[(int)FigureDress.NumberLeft], worn[(int)FigureDress.NumberRight] });
+        Assert.Equal(gloves, f.body.sharedMesh.GetTriangles((int)FigureDress.Gloves).Length > 0);
         var head = anim.GetBoneTransform(HumanBodyBones.Head).position.Y;
         Assert.InRange(head, 1.5f, 1.7f);
     }
@@ -111,7 +115,7 @@ public class FigureTests
         foreach (var f in dressed)
         {
             Assert.Same(shared, f.shirt);
-            Assert.True(f.GetComponentsInChildren<MeshRenderer>().Count(r => ReferenceEquals(r.sharedMaterial, shared)) >= 5);
+            Assert.Same(shared, f.body.sharedMaterials[(int)FigureDress.Shirt]);
         }
         Assert.NotSame(shared, own.shirt);
     }
@@ -125,9 +129,11 @@ public class FigureTests
         Assert.Single(copy.transform.GetChildren(), c => c.gameObject.name == "Hips");
         Assert.NotSame(original.shirt, copy.shirt);
         Assert.NotSame(original.materials.numbers[1], copy.materials.numbers[1]);
-        var copyRenderers = copy.GetComponentsInChildren<MeshRenderer>();
-        Assert.DoesNotContain(copyRenderers, r => ReferenceEquals(r.sharedMaterial, original.shirt));
-        Assert.True(copyRenderers.Count(r => ReferenceEquals(r.sharedMaterial, copy.shirt)) >= 5);
+        Assert.Single(copy.GetComponentsInChildren<SkinnedMeshRenderer>());
+        Assert.DoesNotContain(copy.body.sharedMaterials, m => ReferenceEquals(m, original.shirt));
+        Assert.Same(copy.shirt, copy.body.sharedMaterials[(int)FigureDress.Shirt]);
+        Assert.All(copy.body.bones, b => Assert.True(b.IsChildOf(copy.transform), $"{b.gameObject.name} is the copy's own bone"));
+        Assert.Same(original.body.sharedMesh, copy.body.sharedMesh);
         var foot = copy.animator.GetBoneTransform(HumanBodyBones.LeftFoot);
         Assert.True(foot.IsChildOf(copy.transform));
         float ground = foot.position.Y;

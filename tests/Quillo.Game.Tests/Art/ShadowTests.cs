@@ -51,7 +51,7 @@ public class ShadowTests
         Wall.share.setWall(arena.Ball.position);
         arena.Host.RunFrames(2);
         var figures = EngineObject.FindObjectsOfType<Figure>()
-            .Where(f => f.gameObject.activeInHierarchy && f.GetComponentsInChildren<MeshRenderer>().Any(r => r.isVisible)).ToList();
+            .Where(f => f.gameObject.activeInHierarchy && f.body != null && f.body.isVisible).ToList();
         Assert.Contains(figures, f => f.Kind == FigureKind.Kicker);
         Assert.Contains(figures, f => f.Kind == FigureKind.Goalkeeper);
         Assert.Contains(figures, f => f.Kind == FigureKind.Defender);

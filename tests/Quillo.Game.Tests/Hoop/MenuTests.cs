@@ -81,6 +81,16 @@ public class MenuTests
         Assert.Equal(0, SettingsStore.GetInt("sound", 1));
     }
 
+    [Fact]
+    public void The_main_menu_hoops_button_opens_the_hoop_menu()
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 5 }, GameSetup.Install);
+        host.Load("MainMenu");
+        host.RunSeconds(1.5f);
+        HoopCourt.Click(host, "Menu/Home/Modes/Hoops");
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Menu", 120));
+    }
+
     static void Escape(HeadlessHost host)
     {
         host.Input.KeyDown(KeyCode.Escape);

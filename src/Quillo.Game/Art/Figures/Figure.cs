@@ -8,7 +8,8 @@ namespace Quillo.Game.Art.Figures;
 /// { "type": "Figure", "kind": "kicker" }. An Animator already on the object is used (and its controller kept
 /// if it has one); shirt, shorts, socks and glove materials given in the scene are worn instead of the
 /// figure's own, so one material can dress several figures. The bones exist from the figure's waking on, named
-/// like <see cref="HumanBodyBones"/> (Hips/Spine/Chest/LeftUpperArm/LeftLowerArm/LeftHand ...).
+/// like <see cref="HumanBodyBones"/> (Hips/Spine/Chest/LeftUpperArm/LeftLowerArm/LeftHand ...); the body is
+/// one skinned mesh on them (<see cref="body"/>), drawn in one go.
 /// </summary>
 public sealed class Figure : Behaviour
 {
@@ -41,39 +42,29 @@ public sealed class Figure : Behaviour
     public Material shirt => _materials?.shirt;
     public Animator animator { get; private set; }
     public Transform Bone(string boneName) => _bones != null && _bones.TryGetValue(boneName, out var t) ? t : null;
+    /// <summary>The renderer of the whole body; its materials are the figure's, in <see cref="FigureDress"/> order.</summary>
+    public SkinnedMeshRenderer body { get; private set; }
+
+    /// <summary>Dresses every part that wears <paramref name="worn"/> in <paramref name="replacement"/> instead.</summary>
+    public void Wear(Material worn, Material replacement)
+    {
+        if (_materials == null || worn == null || replacement == null || !_materials.Replace(worn, replacement)) return;
+        if (body != null) body.sharedMaterials = _materials.InDressOrder();
+    }
 
     const float StepSeconds = 1f / 60f;
 
-    // A copy of a figure (Instantiate) arrives with the original's rig: keep it, but dress it in this figure's
-    // own materials, so the copy's shirt and numbers change apart from the original's (scene materials stay shared).
-    Dictionary<string, Transform> AdoptCopiedRig(Transform hips, FigureKind k)
+    // A copy of a figure (Instantiate) arrives with the original's rig and body: keep them, but dress the body
+    // in this figure's own materials, so the copy's shirt and numbers change apart from the original's (scene
+    // materials stay shared).
+    Dictionary<string, Transform> AdoptCopiedRig(Transform hips)
     {
         var bones = new Dictionary<string, Transform>();
-        var original = FigureMaterials.For(k);
         foreach (var t in hips.GetComponentsInChildren<Transform>(true))
-        {
             if (Enum.TryParse<HumanBodyBones>(t.gameObject.name, out _)) bones[t.gameObject.name] = t;
-            var r = t.GetComponent<MeshRenderer>();
-            if (r == null || r.sharedMaterial == null) continue;
-            r.sharedMaterial = Redress(r.sharedMaterial, r.gameObject.name);
-        }
+        var copiedBody = transform.Find(FigureRig.BodyName)?.GetComponent<SkinnedMeshRenderer>();
+        if (copiedBody != null) copiedBody.sharedMaterials = _materials.InDressOrder();
         return bones;
-    }
-
-    Material Redress(Material worn, string partName)
-    {
-        if (partName.StartsWith("Number")) return _materials.numbers[partName.EndsWith("left") ? 0 : 1];
-        return worn.name switch
-        {
-            "Shirt" => _materials.shirt,
-            "Shorts" => _materials.shorts,
-            "Socks" => _materials.socks,
-            "Skin" => _materials.skin,
-            "Hair" => _materials.hair,
-            "Boots" => _materials.boots,
-            "Gloves" => _materials.gloves,
-            _ => worn,
-        };
     }
 
     void SetFloatParameter(string assignment)
@@ -103,14 +94,14 @@ public sealed class Figure : Behaviour
         if (glovesMaterial != null) _materials.gloves = glovesMaterial;
         ShirtNumbers.Dress(_materials, number);
         var copiedRig = transform.Find("Hips");
-        if (copiedRig != null) _bones = AdoptCopiedRig(copiedRig, k);
+        if (copiedRig != null) _bones = AdoptCopiedRig(copiedRig);
         else
         {
             _bones = FigureRig.Build(transform, k, _materials);
             if (visible) FigureShadows.Attach(this);
         }
-        if (!visible)
-            foreach (var r in GetComponentsInChildren<MeshRenderer>(true)) r.enabled = false;
+        body = transform.Find(FigureRig.BodyName)?.GetComponent<SkinnedMeshRenderer>();
+        if (!visible && body != null) body.enabled = false;
 
         animator = GetComponent<Animator>() ?? gameObject.AddComponent<Animator>();
         animator.applyRootMotion = applyRootMotion;

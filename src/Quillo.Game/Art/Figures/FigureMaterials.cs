@@ -3,8 +3,9 @@ using Quillo.Core;
 namespace Quillo.Game.Art.Figures;
 
 /// <summary>
-/// The materials one figure wears. Every shirt part of the figure points at the one <see cref="shirt"/>, so
-/// changing its colour or texture dresses the whole shirt; the two back numbers have a material each.
+/// The materials one figure wears, one per <see cref="FigureDress"/>. Every shirt part of the figure wears the
+/// one <see cref="shirt"/>, so changing its colour or texture dresses the whole shirt; the two back numbers
+/// have a material each.
 /// </summary>
 public sealed class FigureMaterials
 {
@@ -34,6 +35,25 @@ public sealed class FigureMaterials
             m.numbers[i] = new Material(Shaders.TransparentDiffuse) { name = "Number " + i };
         }
         return m;
+    }
+
+    /// <summary>The materials in <see cref="FigureDress"/> order, one per sub-mesh of the body.</summary>
+    public Material[] InDressOrder() => new[] { shirt, shorts, socks, skin, hair, boots, gloves, numbers[0], numbers[1] };
+
+    /// <summary>Puts <paramref name="replacement"/> wherever <paramref name="worn"/> is worn; false if it is not worn.</summary>
+    public bool Replace(Material worn, Material replacement)
+    {
+        bool found = false;
+        if (ReferenceEquals(shirt, worn)) { shirt = replacement; found = true; }
+        if (ReferenceEquals(shorts, worn)) { shorts = replacement; found = true; }
+        if (ReferenceEquals(socks, worn)) { socks = replacement; found = true; }
+        if (ReferenceEquals(skin, worn)) { skin = replacement; found = true; }
+        if (ReferenceEquals(hair, worn)) { hair = replacement; found = true; }
+        if (ReferenceEquals(boots, worn)) { boots = replacement; found = true; }
+        if (ReferenceEquals(gloves, worn)) { gloves = replacement; found = true; }
+        for (int i = 0; i < numbers.Length; i++)
+            if (ReferenceEquals(numbers[i], worn)) { numbers[i] = replacement; found = true; }
+        return found;
     }
 
     static Material Lit(string name, string html)

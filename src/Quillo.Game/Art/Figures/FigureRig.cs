@@ -5,92 +5,108 @@ namespace Quillo.Game.Art.Figures;
 
 /// <summary>
 /// The generated humanoid: a bone hierarchy named like <see cref="HumanBodyBones"/> (hips, spine, chest, neck,
-/// head; upper arm, forearm and hand per arm; thigh, shin and foot per leg), dressed with shaded capsules and
-/// boxes. The figure stands on its root's floor facing +z, its left toward −x, about 1.8 m tall.
+/// head; upper arm, forearm and hand per arm; thigh, shin and foot per leg) and a body of shaded capsules,
+/// spheres and boxes on those bones, drawn as one skinned mesh (the "Body" object). The figure stands on its
+/// root's floor facing +z, its left toward −x, about 1.8 m tall. To give a figure a new piece, add a
+/// <see cref="FigurePart"/> to <see cref="Parts"/>.
 /// </summary>
 public static class FigureRig
 {
     public const float HipHeight = 0.95f;
     public const float UpperArm = 0.28f, Forearm = 0.26f, HandLength = 0.08f;
     public const float Thigh = 0.42f, Shin = 0.40f;
+    public const string BodyName = "Body";
 
-    /// <summary>Builds the bones and their meshes under the root and returns the bone of each name.</summary>
+    /// <summary>A bone: its name, its parent's (empty for the hips, which hang on the root) and where it sits on the parent at rest.</summary>
+    public readonly record struct BoneSpec(string Name, string Parent, Vector3 At);
+
+    // Declared before the skeleton, which is made from it.
+    static readonly (string side, float sign)[] Sides = { ("Left", -1f), ("Right", 1f) };
+
+    /// <summary>The skeleton, parents before children; at rest no bone is turned.</summary>
+    public static readonly BoneSpec[] Skeleton = MakeSkeleton();
+
+    static BoneSpec[] MakeSkeleton()
+    {
+        var list = new List<BoneSpec>
+        {
+            new("Hips", "", new Vector3(0f, HipHeight, 0f)),
+            new("Spine", "Hips", new Vector3(0f, 0.10f, 0f)),
+            new("Chest", "Spine", new Vector3(0f, 0.20f, 0f)),
+            new("Neck", "Chest", new Vector3(0f, 0.25f, 0f)),
+            new("Head", "Neck", new Vector3(0f, 0.09f, 0f)),
+        };
+        foreach (var (side, sign) in Sides)
+        {
+            list.Add(new(side + "UpperArm", "Chest", new Vector3(0.19f * sign, 0.19f, 0f)));
+            list.Add(new(side + "LowerArm", side + "UpperArm", new Vector3(0f, -UpperArm, 0f)));
+            list.Add(new(side + "Hand", side + "LowerArm", new Vector3(0f, -Forearm, 0f)));
+            list.Add(new(side + "UpperLeg", "Hips", new Vector3(0.1f * sign, -0.06f, 0f)));
+            list.Add(new(side + "LowerLeg", side + "UpperLeg", new Vector3(0f, -Thigh, 0f)));
+            list.Add(new(side + "Foot", side + "LowerLeg", new Vector3(0f, -Shin, 0f)));
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>Every part of a figure of this kind, in drawing order within each material.</summary>
+    public static IReadOnlyList<FigurePart> Parts(FigureKind kind)
+    {
+        bool keeper = kind == FigureKind.Goalkeeper;
+        var p = new List<FigurePart>();
+        void Add(string name, string bone, FigureShape shape, FigureDress dress, Vector3 at, Vector3 scale) => p.Add(new FigurePart(name, bone, shape, dress, at, scale));
+
+        Add("Pelvis", "Hips", FigureShape.Capsule, FigureDress.Shorts, new(0f, -0.02f, 0f), new(0.34f, 0.11f, 0.21f));
+        Add("Belly", "Spine", FigureShape.Capsule, FigureDress.Shirt, new(0f, 0.08f, 0f), new(0.32f, 0.12f, 0.2f));
+        Add("Torso", "Chest", FigureShape.Capsule, FigureDress.Shirt, new(0f, 0.09f, 0f), new(0.4f, 0.15f, 0.23f));
+        Add("Neck skin", "Neck", FigureShape.Capsule, FigureDress.Skin, new(0f, 0.03f, 0f), new(0.1f, 0.06f, 0.1f));
+        Add("Face", "Head", FigureShape.Sphere, FigureDress.Skin, new(0f, 0.11f, 0.005f), new(0.19f, 0.23f, 0.21f));
+        Add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.15f, -0.02f), new(0.21f, 0.19f, 0.215f));
+        Add("Nose", "Head", FigureShape.Sphere, FigureDress.Skin, new(0f, 0.1f, 0.105f), new(0.035f, 0.05f, 0.04f));
+        // Two number quads on the back of the shirt, facing backwards.
+        Add("Number left", "Chest", FigureShape.Quad, FigureDress.NumberLeft, new(-0.048f, 0.1f, -0.124f), new(0.085f, 0.14f, 1f));
+        Add("Number right", "Chest", FigureShape.Quad, FigureDress.NumberRight, new(0.048f, 0.1f, -0.124f), new(0.085f, 0.14f, 1f));
+
+        foreach (var (side, _) in Sides)
+        {
+            string upper = side + "UpperArm", lower = side + "LowerArm", hand = side + "Hand";
+            Add(side + " shoulder", upper, FigureShape.Sphere, FigureDress.Shirt, new(0f, -0.02f, 0f), new(0.12f, 0.12f, 0.12f));
+            Add(side + " sleeve", upper, FigureShape.Capsule, FigureDress.Shirt, new(0f, keeper ? -0.14f : -0.07f, 0f), new(0.11f, keeper ? 0.155f : 0.085f, 0.11f));
+            if (!keeper) Add(side + " upper arm", upper, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.17f, 0f), new(0.085f, 0.11f, 0.085f));
+            Add(side + " forearm", lower, FigureShape.Capsule, keeper ? FigureDress.Shirt : FigureDress.Skin, new(0f, -0.13f, 0f),
+                new(keeper ? 0.09f : 0.075f, 0.14f, keeper ? 0.09f : 0.075f));
+            if (keeper) Add(side + " glove", hand, FigureShape.Box, FigureDress.Gloves, new(0f, -0.06f, 0f), new(0.11f, 0.15f, 0.06f));
+            else Add(side + " hand", hand, FigureShape.Box, FigureDress.Skin, new(0f, -0.045f, 0f), new(0.07f, 0.1f, 0.035f));
+
+            string thigh = side + "UpperLeg", shin = side + "LowerLeg", foot = side + "Foot";
+            Add(side + " shorts leg", thigh, FigureShape.Capsule, FigureDress.Shorts, new(0f, -0.09f, 0f), new(0.17f, 0.12f, 0.17f));
+            Add(side + " thigh", thigh, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.26f, 0f), new(0.13f, 0.15f, 0.13f));
+            Add(side + " knee", shin, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.04f, 0f), new(0.11f, 0.06f, 0.11f));
+            Add(side + " sock", shin, FigureShape.Capsule, FigureDress.Socks, new(0f, -0.22f, 0f), new(0.105f, 0.18f, 0.105f));
+            Add(side + " boot", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.03f, 0.05f), new(0.1f, 0.08f, 0.26f));
+        }
+        return p;
+    }
+
+    /// <summary>Builds the bones and the body under the root and returns the bone of each name.</summary>
     public static Dictionary<string, Transform> Build(Transform root, FigureKind kind, FigureMaterials m)
     {
         var bones = new Dictionary<string, Transform>();
-        Transform Bone(string name, Transform parent, float x, float y, float z = 0f)
+        foreach (var spec in Skeleton)
         {
-            var go = new GameObject(name);
-            go.transform.SetParent(parent, false);
-            go.transform.localPosition = new Vector3(x, y, z);
-            bones[name] = go.transform;
-            return go.transform;
+            var go = new GameObject(spec.Name);
+            go.transform.SetParent(spec.Parent.Length == 0 ? root : bones[spec.Parent], false);
+            go.transform.localPosition = spec.At;
+            bones[spec.Name] = go.transform;
         }
 
-        bool keeper = kind == FigureKind.Goalkeeper;
-        var hips = Bone("Hips", root, 0f, HipHeight);
-        var spine = Bone("Spine", hips, 0f, 0.10f);
-        var chest = Bone("Chest", spine, 0f, 0.20f);
-        var neck = Bone("Neck", chest, 0f, 0.25f);
-        var head = Bone("Head", neck, 0f, 0.09f);
-
-        Capsule(hips, "Pelvis", m.shorts, new Vector3(0f, -0.02f, 0f), new Vector3(0.34f, 0.11f, 0.21f));
-        Capsule(spine, "Belly", m.shirt, new Vector3(0f, 0.08f, 0f), new Vector3(0.32f, 0.12f, 0.2f));
-        Capsule(chest, "Torso", m.shirt, new Vector3(0f, 0.09f, 0f), new Vector3(0.4f, 0.15f, 0.23f));
-        Capsule(neck, "Neck skin", m.skin, new Vector3(0f, 0.03f, 0f), new Vector3(0.1f, 0.06f, 0.1f));
-        Sphere(head, "Face", m.skin, new Vector3(0f, 0.11f, 0.005f), new Vector3(0.19f, 0.23f, 0.21f));
-        Sphere(head, "Hair", m.hair, new Vector3(0f, 0.15f, -0.02f), new Vector3(0.21f, 0.19f, 0.215f));
-        Sphere(head, "Nose", m.skin, new Vector3(0f, 0.1f, 0.105f), new Vector3(0.035f, 0.05f, 0.04f));
-        Numbers(chest, m);
-
-        foreach (var (side, sign) in new[] { ("Left", -1f), ("Right", 1f) })
-        {
-            var upper = Bone(side + "UpperArm", chest, 0.19f * sign, 0.19f);
-            var lower = Bone(side + "LowerArm", upper, 0f, -UpperArm);
-            var hand = Bone(side + "Hand", lower, 0f, -Forearm);
-            Sphere(upper, side + " shoulder", m.shirt, new Vector3(0f, -0.02f, 0f), new Vector3(0.12f, 0.12f, 0.12f));
-            Capsule(upper, side + " sleeve", m.shirt, new Vector3(0f, keeper ? -0.14f : -0.07f, 0f), new Vector3(0.11f, keeper ? 0.155f : 0.085f, 0.11f));
-            if (!keeper) Capsule(upper, side + " upper arm", m.skin, new Vector3(0f, -0.17f, 0f), new Vector3(0.085f, 0.11f, 0.085f));
-            Capsule(lower, side + " forearm", keeper ? m.shirt : m.skin, new Vector3(0f, -0.13f, 0f), new Vector3(keeper ? 0.09f : 0.075f, 0.14f, keeper ? 0.09f : 0.075f));
-            if (keeper) Box(hand, side + " glove", m.gloves, new Vector3(0f, -0.06f, 0f), new Vector3(0.11f, 0.15f, 0.06f));
-            else Box(hand, side + " hand", m.skin, new Vector3(0f, -0.045f, 0f), new Vector3(0.07f, 0.1f, 0.035f));
-
-            var thigh = Bone(side + "UpperLeg", hips, 0.1f * sign, -0.06f);
-            var shin = Bone(side + "LowerLeg", thigh, 0f, -Thigh);
-            var foot = Bone(side + "Foot", shin, 0f, -Shin);
-            Capsule(thigh, side + " shorts leg", m.shorts, new Vector3(0f, -0.09f, 0f), new Vector3(0.17f, 0.12f, 0.17f));
-            Capsule(thigh, side + " thigh", m.skin, new Vector3(0f, -0.26f, 0f), new Vector3(0.13f, 0.15f, 0.13f));
-            Capsule(shin, side + " knee", m.skin, new Vector3(0f, -0.04f, 0f), new Vector3(0.11f, 0.06f, 0.11f));
-            Capsule(shin, side + " sock", m.socks, new Vector3(0f, -0.22f, 0f), new Vector3(0.105f, 0.18f, 0.105f));
-            Box(foot, side + " boot", m.boots, new Vector3(0f, -0.03f, 0.05f), new Vector3(0.1f, 0.08f, 0.26f));
-        }
+        var body = new GameObject(BodyName);
+        body.transform.SetParent(root, false);
+        var r = body.AddComponent<SkinnedMeshRenderer>();
+        var meshes = FigureMeshes.For(kind);
+        r.sharedMesh = meshes.Full;
+        r.detailLevels = meshes.Coarser;
+        r.bones = Array.ConvertAll(Skeleton, s => bones[s.Name]);
+        r.sharedMaterials = m.InDressOrder();
         return bones;
-    }
-
-    // Two number quads on the back of the shirt, facing backwards.
-    static void Numbers(Transform chest, FigureMaterials m)
-    {
-        for (int i = 0; i < 2; i++)
-        {
-            var go = Part(chest, "Number " + (i == 0 ? "left" : "right"), Meshes.Get("quad"), m.numbers[i],
-                new Vector3(i == 0 ? -0.048f : 0.048f, 0.1f, -0.124f), new Vector3(0.085f, 0.14f, 1f));
-            go.GetComponent<MeshRenderer>().castShadows = false;
-        }
-    }
-
-    static void Capsule(Transform bone, string name, Material mat, Vector3 at, Vector3 scale) => Part(bone, name, Meshes.Get("capsule"), mat, at, scale);
-    static void Sphere(Transform bone, string name, Material mat, Vector3 at, Vector3 scale) => Part(bone, name, Meshes.Get("sphere"), mat, at, scale);
-    static void Box(Transform bone, string name, Material mat, Vector3 at, Vector3 scale) => Part(bone, name, Meshes.Get("cube"), mat, at, scale);
-
-    static GameObject Part(Transform bone, string name, Mesh mesh, Material mat, Vector3 at, Vector3 scale)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(bone, false);
-        go.transform.localPosition = at;
-        go.transform.localScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.sharedMaterial = mat;
-        return go;
     }
 }

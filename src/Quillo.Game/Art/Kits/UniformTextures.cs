@@ -21,11 +21,13 @@ public static class UniformTextures
         return Make(country);
     }
 
-    public static Texture2D Make(Country country)
+    public static Texture2D Make(Country country) => Make(TeamKits.For(country), 1000 + (int)country, Prefix + country, country != Country.None);
+
+    /// <summary>A shirt of that kit: pattern, trim, V neck, weave and folds; the seed varies the weave.</summary>
+    public static Texture2D Make(TeamKit kit, int seed, string name, bool crest = true)
     {
-        var kit = TeamKits.For(country);
-        var tex = new Texture2D(Size, Size) { name = Prefix + country };
-        var rng = new System.Random(1000 + (int)country);
+        var tex = new Texture2D(Size, Size) { name = name };
+        var rng = new System.Random(seed);
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)
@@ -40,7 +42,7 @@ public static class UniformTextures
                 tex.SetPixel(x, y, Shade(c, 1f + weave + fold));
             }
         }
-        if (country != Country.None) DrawCrest(tex, kit);
+        if (crest) DrawCrest(tex, kit);
         tex.Apply();
         return tex;
     }

@@ -121,6 +121,17 @@ public static class MenuArt
                 c.FillRect(14f, 8f, 50f, 36f, White);
                 EraseDisc(c, new Vector2(32f, 22f), 4f);
                 break;
+            case "Gem":
+                // A cut stone: a wide top facet over a pointed body.
+                for (int y = 0; y < s; y++)
+                    for (int x = 0; x < s; x++)
+                    {
+                        float fx = x + 0.5f - 32f, fy = y + 0.5f;
+                        float body = fy >= 40f ? MathF.Min(52f - fy, 22f - MathF.Abs(fx) * 0.8f) : 22f * (fy - 8f) / 32f - MathF.Abs(fx);
+                        c.Blend(x, y, new Color(0.35f, 0.8f, 1f), Math.Clamp(body + 0.5f, 0f, 1f));
+                    }
+                c.Line(new Vector2(16f, 40f), new Vector2(48f, 40f), 2f, new Color(1f, 1f, 1f, 0.7f));
+                break;
             case "Play":
                 // A triangle pointing right: inside while left of both slanted edges and right of the upright one.
                 for (int y = 0; y < s; y++)

@@ -16,6 +16,8 @@ public static class BallArt
         (new Color(0.85f, 0.1f, 0.1f), new Color(0.98f, 0.96f, 0.92f), new Color(0.4f, 0.3f, 0.3f)),
         (new Color(0.1f, 0.25f, 0.75f), new Color(0.98f, 0.85f, 0.1f), new Color(0.2f, 0.2f, 0.3f)),
         (new Color(0.95f, 0.45f, 0.05f), new Color(0.1f, 0.1f, 0.12f), new Color(0.5f, 0.3f, 0.1f)),
+        (new Color(0.1f, 0.55f, 0.25f), new Color(0.96f, 0.96f, 0.9f), new Color(0.25f, 0.35f, 0.25f)),
+        (new Color(0.85f, 0.7f, 0.15f), new Color(0.45f, 0.1f, 0.55f), new Color(0.3f, 0.2f, 0.35f)),
     };
 
     public static int SkinCount => Skins.Length;

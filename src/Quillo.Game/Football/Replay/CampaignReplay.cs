@@ -18,6 +18,8 @@ public class CampaignReplay : Behaviour
     public float holdAtEnd = 1f;
     /// <summary>The longest wait for the kicker's strike before the ball plays back anyway.</summary>
     public float runUpLimit = 3f;
+    /// <summary>Shown while a replay plays, so nobody takes it for a new shot.</summary>
+    public GameObject _banner;
 
     public bool IsPlaying { get; private set; }
 
@@ -70,13 +72,19 @@ public class CampaignReplay : Behaviour
     IEnumerator Play(ShootRecord balls)
     {
         IsPlaying = true;
+        if (_banner != null) _banner.SetActive(true);
         var shot = Shoot.share;
-        var ballCollider = shot._ball.GetComponent<Collider>();
+        var ball = shot._ball;
+        var ballCollider = ball.GetComponent<Collider>();
         if (SlowMotion.share != null) SlowMotion.share.reset();
         shot.reset(balls.kickerMarkReplay.X, balls.kickerMarkReplay.Y);
-        // Not a live turn: no swipe can kick, and the ball passes through coins, keeper and net untouched.
+        // Not a live turn: no swipe can kick, and the ball passes through coins, keeper and net untouched,
+        // held by the recording rather than by physics.
         shot._isShooting = false;
+        bool wasKinematic = ball.isKinematic;
+        ball.isKinematic = true;
         if (ballCollider != null) ballCollider.enabled = false;
+        balls.PutBallOnItsSpot();
         CameraManager.share.reset();
         if (GoalKeeper.share != null && GoalKeeper.share.isActiveAndEnabled) GoalKeeper.share.reset();
 
@@ -91,8 +99,10 @@ public class CampaignReplay : Behaviour
         yield return new WaitForSeconds(holdAtEnd);
 
         balls.ReleaseBall();
+        ball.isKinematic = wasKinematic;
         if (ballCollider != null) ballCollider.enabled = true;
         if (keeper != null) keeper.StopReplay();
+        if (_banner != null) _banner.SetActive(false);
         if (_panel != null) _panel.SetActive(true);
         IsPlaying = false;
     }

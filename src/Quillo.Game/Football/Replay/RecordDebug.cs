@@ -22,6 +22,7 @@ public class RecordDebug : Behaviour
         var shot = Shoot.share;
         PlaceOnRecordedMark(shot, balls);
         DemoShoot.share.Reset(false);
+        balls.PutBallOnItsSpot();
         if (_pending != null) StopCoroutine(_pending);
         _pending = StartCoroutine(PlayAfterPause());
     }

@@ -36,6 +36,14 @@ public class ShootRecord : Behaviour
         return null;
     }
 
+    /// <summary>After the replay's turn reset, the ball goes back where it lay when the recorded kick came.</summary>
+    public void PutBallOnItsSpot()
+    {
+        var ball = Shoot.share._ball;
+        ball.position = posBallReplay;
+        ball.transform.position = posBallReplay;
+    }
+
     /// <summary>Starts the ball's playback and the keeper's with it.</summary>
     public void PlayBallAndKeeper(bool flyOn)
     {

@@ -49,11 +49,16 @@ public class MenuController : Behaviour
     /// <summary>The inverted-aim choice (the name is the menu's own).</summary>
     public void switchShadow() => SettingsStore.SetInt("inverseAim", SettingsStore.GetInt("inverseAim", 0) == 1 ? 0 : 1);
 
-    /// <summary>Back to the app's hub; the rest of the app runs at normal speed and full listener volume.</summary>
+    /// <summary>Back to the app's hub (through the shared way home: normal speed and full listener volume there).</summary>
     public void BackToMainMenu()
     {
-        Time.timeScale = 1f;
-        AudioListener.volume = 1f;
-        SceneManager.LoadScene("MainMenu");
+        var home = GetComponent<Menus.BackToMainMenu>();
+        if (home) home.GoHome();
+        else
+        {
+            Time.timeScale = 1f;
+            AudioListener.volume = 1f;
+            SceneManager.LoadScene(Menus.BackToMainMenu.MainMenuScene);
+        }
     }
 }

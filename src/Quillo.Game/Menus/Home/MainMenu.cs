@@ -27,6 +27,7 @@ public class MainMenu : WindowShowHide
     public Window UpgradePanel;
     public Window DailyReward;
     public GameObject[] ProfilePic = Array.Empty<GameObject>();
+    public UpgradeManager upgradeManager;
     /// <summary>The maker's games page and the game's own store page; empty hides their buttons.</summary>
     public string moreGamesUrl = "";
     public string reviewUrl = "";
@@ -63,6 +64,9 @@ public class MainMenu : WindowShowHide
         SoundManagerr.PlaySound(NameOfSounds.MainMenu);
         Log.Info("Current :" + PlayerProfile.ProfileIcon);
         UpdateProfile();
+        if (upgradeManager) upgradeManager.RefreshData();
+        // A purchase an earlier run took but never credited (it quit or was killed) is delivered now.
+        if (Store is StoreUI store) store.DeliverUnconfirmed();
         HideButtonsThatLeadNowhere();
     }
 

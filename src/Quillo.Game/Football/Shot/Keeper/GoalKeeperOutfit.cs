@@ -14,13 +14,9 @@ public class GoalKeeperOutfit : Behaviour
 
     protected override void Start()
     {
-        var materials = GetComponent<Figure>()?.materials;
-        if (materials == null) return;
-        foreach (var r in GetComponentsInChildren<Renderer>(true))
-        {
-            var m = r.sharedMaterial;
-            if (_shorts != null && m == materials.shorts) r.sharedMaterial = _shorts;
-            else if (_gloves != null && m == materials.gloves) r.sharedMaterial = _gloves;
-        }
+        var figure = GetComponent<Figure>();
+        if (figure?.materials == null) return;
+        figure.Wear(figure.materials.shorts, _shorts);
+        figure.Wear(figure.materials.gloves, _gloves);
     }
 }

@@ -11,6 +11,7 @@ public class ShootAIDebug : Behaviour
     public Text _textCurveRange;
     public Slider _sliderCurveLevel;
     public Slider _sliderDifficulty;
+    public Toggle _toggleShootByUser;
 
     protected override void Awake() => ShootAI.EventChangeCurveRange += OnChangeCurveRange;
 
@@ -40,5 +41,14 @@ public class ShootAIDebug : Behaviour
 
     public void OnToggle_ShootByUser(bool val) => ShootAI.shareAI.willBeShootByUser = val;
 
-    public void OnClick_Shoot() => ShootAI.shareAI.shoot();
+    /// <summary>
+    /// The AI's kick. With the automatic keeper a swipe's kick would take the shot over and the AI's path
+    /// would not steer, so the button turns "swipe kicks" off first, where the panel shows it.
+    /// </summary>
+    public void OnClick_Shoot()
+    {
+        var ai = ShootAI.shareAI;
+        if (ai.willBeShootByUser && _toggleShootByUser != null) _toggleShootByUser.isOn = false;
+        ai.shoot();
+    }
 }
