@@ -10,7 +10,7 @@ def caption(s, size, color="#ffffff", bold=True, align="MiddleCenter"):
     return text(s, size, color, align, bold, raycast=False, horizontalOverflow="Overflow")
 
 
-ROUND = "Campaign/Rounded"; CIRCLE = "Campaign/Circle"; COIN = "Campaign/Coin"; FLAKE = "Campaign/Flake"
+ROUND = "Campaign/Rounded"; CIRCLE = "Campaign/Circle"; COIN = "Campaign/Coin"; FLAKE = "Campaign/Flake"; STRIP = "Campaign/Strip"
 
 def button(name, label, color, calls, pos, size=(380,84), fontsize=36):
     return obj(name, [rect((0.5,0.5),None,(0.5,0.5),pos,size), image(color, ROUND, True),
@@ -147,6 +147,16 @@ tutorial = obj("Tutorial", [stretch(), {"type": "CanvasGroup", "blocksRaycasts":
     obj("ArrowHead", [rect((0.5,0),None,(0.5,0.5),(0,410),(56,56)), image("#ffffffb0", CIRCLE, False, False)]),
 ], active=False)
 
+# Portrait (720 wide): the money goes under the pause and settings buttons, the banner and its lines narrow.
+def portrait(path, pos, size): return {"target": {"ref": path}, "anchoredPosition": list(pos), "sizeDelta": list(size)}
+hud_orientation = {"type": "HudOrientation", "portrait": [
+    portrait("TopBar/Money", (-20,-100), (230,64)),
+    portrait("HUD/Tutorial/Banner", (0,110), (680,150)),
+    portrait("HUD/Tutorial/Banner/Title", (0,-14), (640,56)),
+    portrait("HUD/Tutorial/Banner/Line1", (0,-70), (640,34)),
+    portrait("HUD/Tutorial/Banner/Line2", (0,-104), (640,34)),
+]}
+
 # The word over the goal at the verdict ("GOAL!", "SAVED!", "MISSED!"): a glow, then the word with a dark rim.
 goal_call = obj("GoalCall", [stretch(), {"type": "GoalCall", "call": {"ref": "HUD/GoalCall/Call"},
         "label": {"ref": "HUD/GoalCall/Call/Word"}, "glow": {"ref": "HUD/GoalCall/Call/Glow"}}], [
@@ -157,7 +167,7 @@ goal_call = obj("GoalCall", [stretch(), {"type": "GoalCall", "call": {"ref": "HU
     ]),
 ])
 
-hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
+hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}, hud_orientation], [
     goal_call,
     goal_lights,
     hud_button("PauseButton", "II", (-20,-18), call("Panels", "pauseopen")),
@@ -182,9 +192,9 @@ topbar = obj("TopBar", [{"type": "Canvas", "sortingOrder": 20}, {"type": "Canvas
 ])
 
 confetti = lambda name, color, x: obj(name, [{"type": "ParticleSystem", "loop": False, "duration": 2.5, "startLifetime": 2.6,
-    "startSpeed": 7, "startSize": 0.22, "gravityModifier": 0.35, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}],
-    "shape": "Cone", "shapeAngle": 35, "startColor": color, "colorOverLifetimeEnd": "#ffffff00", "drag": 0.6,
-    "material": {"shader": "Particles/Additive", "texture": FLAKE}}])
+    "startSpeed": 7, "startSize": 0.3, "gravityModifier": 0.3, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}],
+    "shape": "Cone", "shapeAngle": 35, "startColor": color, "colorOverLifetimeStart": "#ffffffff", "colorOverLifetimeEnd": "#ffffff00", "drag": 0.9,
+    "rotationSpeed": 540, "material": {"shader": "Particles/Alpha Blended", "texture": STRIP}}])
 
 celebration = obj("Celebration", [], [
     {**confetti("ConfettiLeft", "#ffd84a", -4), "position": [-4.2, 0.3, 0.5], "rotation": [-70, 0, 20]},

@@ -22,8 +22,9 @@ MATERIALS = {
     "Trail": {"shader": "Particles/Additive", "color": "#ffffffaa"},
     "Net": {"shader": "Transparent/Diffuse", "color": "#ffffff", "texture": "Textures/Net"},
     "AreaVolume": {"shader": "Unlit/Transparent", "color": "#ffffff00"},
-    "HighlightTop": {"shader": "Particles/Additive", "color": "#ffd23c", "properties": {"_TintColor": "#ffd23c32"}},
-    "HighlightCorner": {"shader": "Particles/Additive", "color": "#ff7a2c", "properties": {"_TintColor": "#ff7a2c32"}},
+    "HighlightTop": {"shader": "Particles/Additive", "color": "#ffd23c", "texture": "Textures/Highlight", "properties": {"_TintColor": "#ffd23c32"}},
+    "HighlightLow": {"shader": "Particles/Additive", "color": "#ffd23c", "texture": "Textures/HighlightFromGround", "properties": {"_TintColor": "#ffd23c32"}},
+    "HighlightCorner": {"shader": "Particles/Additive", "color": "#ff7a2c", "texture": "Textures/Highlight", "properties": {"_TintColor": "#ff7a2c32"}},
     "BadgeRing": {"shader": "Particles/Additive", "color": "#ffffff", "texture": "Textures/Glow", "properties": {"_TintColor": "#ffd06080"}},
     "BadgeCenter": {"shader": "Unlit/Transparent", "color": "#ffffff"},
     "KeeperShirt": {"shader": "Diffuse", "color": "#20a040"},
@@ -79,8 +80,8 @@ def goal():
     # Highlights drawn on the goal mouth.
     eff = [
         ("EffectTop", [0, (top + BAR) / 2, 0.03], [2 * (HALF - strip), BAR - top, 1], "HighlightTop"),
-        ("EffectLeft", [-(HALF - strip / 2), top / 2, 0.03], [strip, top, 1], "HighlightTop"),
-        ("EffectRight", [HALF - strip / 2, top / 2, 0.03], [strip, top, 1], "HighlightTop"),
+        ("EffectLeft", [-(HALF - strip / 2), top / 2, 0.03], [strip, top, 1], "HighlightLow"),
+        ("EffectRight", [HALF - strip / 2, top / 2, 0.03], [strip, top, 1], "HighlightLow"),
         ("EffectCornerLeft", [-(HALF - strip / 2), (top + BAR) / 2, 0.03], [strip, BAR - top, 1], "HighlightCorner"),
         ("EffectCornerRight", [HALF - strip / 2, (top + BAR) / 2, 0.03], [strip, BAR - top, 1], "HighlightCorner"),
     ]
@@ -136,7 +137,8 @@ def ball():
             obj("Ball", [
                 {"type": "Rigidbody", "mass": 0.43, "drag": 0.05, "angularDrag": 0.5, "collisionDetectionMode": "ContinuousDynamic"},
                 {"type": "SphereCollider", "radius": 0.11, "bounciness": 0.5, "friction": 0.5},
-                {"type": "TrailRenderer", "time": 1.0, "startWidth": 0.12, "endWidth": 0.0, "sharedMaterial": mat("Trail")},
+                {"type": "TrailRenderer", "time": 0.45, "startWidth": 0.08, "endWidth": 0.0, "startColor": "#ffffffb0", "endColor": "#ffffff00",
+                 "sharedMaterial": mat("Trail")},
                 shoot,
             # The ball and the kicker's shirt wear the run-wide skin materials the shop dresses (by resource path).
             ], [obj("BallMesh", [{"type": "MeshRenderer", "mesh": "mesh/sphere", "sharedMaterial": "Materials/Ball"}],

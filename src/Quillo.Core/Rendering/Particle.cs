@@ -12,6 +12,8 @@ public struct Particle
     public float startSize;
     public Color startColor;
     public float rotation;
+    /// <summary>Degrees a second the particle turns about the view axis.</summary>
+    public float spin;
 
     public float NormalizedAge => lifetime > 0f ? age / lifetime : 1f;
 }

@@ -35,6 +35,8 @@ public sealed class ParticleSystem : Renderer
     public Color colorOverLifetimeEnd = Color.White;
     /// <summary>Slows particles: fraction of speed lost per second.</summary>
     public float drag;
+    /// <summary>Each particle turns at a random speed up to this, either way, in degrees a second (tumbling confetti).</summary>
+    public float rotationSpeed;
 
     [NonSerialized] Particle[] _particles;
     [NonSerialized] int _count;
@@ -181,6 +183,7 @@ public sealed class ParticleSystem : Renderer
         p.startSize = Vary(startSize);
         p.startColor = startColor;
         p.rotation = Random.Range(0f, 360f);
+        p.spin = rotationSpeed > 0f ? Random.Range(-rotationSpeed, rotationSpeed) : 0f;
     }
 
     static Vector3 RandomUnit()
@@ -204,6 +207,7 @@ public sealed class ParticleSystem : Renderer
             }
             p.velocity = (p.velocity + g * dt) * keep;
             p.position += p.velocity * dt;
+            p.rotation += p.spin * dt;
             i++;
         }
     }

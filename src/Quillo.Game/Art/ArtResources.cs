@@ -4,7 +4,7 @@ namespace Quillo.Game;
 
 /// <summary>
 /// The generated art of the stadium by resource path: meshes "Art/Pitch", "Art/GoalFrame", "Art/Net",
-/// "Art/Stand", "Art/Boards"; textures "Textures/Pitch", "Textures/Net", "Textures/Crowd",
+/// "Art/Stand", "Art/Boards"; textures "Textures/Pitch", "Textures/Net", "Textures/Highlight", "Textures/HighlightFromGround", "Textures/Crowd",
 /// "Textures/Concrete", "Textures/Boards", "Textures/Glow", "Textures/ContactShadow", "Textures/SkyDay", "Textures/SkyDusk", "Textures/Ball" and
 /// "Textures/BallSkin1" to "Textures/BallSkin3". Each is made once, from fixed seeds, on first use.
 /// </summary>
@@ -19,6 +19,8 @@ public static class ArtResources
         Resources.RegisterGenerator("Art/Boards", _ => BoardArt.Mesh());
         Resources.RegisterGenerator("Textures/Pitch", _ => PitchArt.Texture());
         Resources.RegisterGenerator("Textures/Net", _ => GoalArt.NetTexture());
+        Resources.RegisterGenerator("Textures/Highlight", _ => GoalArt.HighlightTexture(false));
+        Resources.RegisterGenerator("Textures/HighlightFromGround", _ => GoalArt.HighlightTexture(true));
         Resources.RegisterGenerator("Textures/Crowd", _ => StandArt.CrowdTexture());
         Resources.RegisterGenerator("Textures/Concrete", _ => StandArt.ConcreteTexture());
         Resources.RegisterGenerator("Textures/Boards", _ => BoardArt.Texture());

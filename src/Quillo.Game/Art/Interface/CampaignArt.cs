@@ -4,7 +4,7 @@ namespace Quillo.Game.Football.Campaign;
 
 /// <summary>
 /// The pictures of the arena's interface, drawn in code: a round light, a rounded panel (nine-patch with
-/// 24-pixel corners), a gold coin and a soft confetti flake.
+/// 24-pixel corners), a gold coin and a soft confetti flake and a paper strip of confetti.
 /// </summary>
 internal static class CampaignArt
 {
@@ -12,6 +12,7 @@ internal static class CampaignArt
     public const string Rounded = "Campaign/Rounded";
     public const string Coin = "Campaign/Coin";
     public const string Flake = "Campaign/Flake";
+    public const string Strip = "Campaign/Strip";
 
     public static void Register()
     {
@@ -19,6 +20,24 @@ internal static class CampaignArt
         Resources.RegisterGenerator(Rounded, _ => RoundedRect(96, 24));
         Resources.RegisterGenerator(Coin, _ => CoinFace(96));
         Resources.RegisterGenerator(Flake, _ => Disc(32, 0.5f));
+        Resources.RegisterGenerator(Strip, _ => PaperStrip(32));
+    }
+
+    /// <summary>A narrow paper strip of confetti standing in the square, one half in the shade of its fold.</summary>
+    static Texture2D PaperStrip(int size)
+    {
+        var t = new Texture2D(size, size) { name = "Strip" };
+        float x0 = size * 0.36f, x1 = size * 0.64f, y0 = size * 0.12f, y1 = size * 0.88f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float cx = x + 0.5f, cy = y + 0.5f;
+            float a = Mathf.Clamp01(MathF.Min(MathF.Min(cx - x0, x1 - cx), MathF.Min(cy - y0, y1 - cy)) + 0.5f);
+            float shade = cy < size * 0.5f ? 0.78f : 1f;
+            t.SetPixel(x, y, new Color(shade, shade, shade, a));
+        }
+        t.Apply();
+        return t;
     }
 
     /// <summary>A white disc with an anti-aliased rim; softness fades it toward the edge.</summary>

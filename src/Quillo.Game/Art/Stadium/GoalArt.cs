@@ -37,11 +37,11 @@ public static class GoalArt
         return b.ToMesh("GoalFrame");
     }
 
-    /// <summary>The net: roof, sloping back and two sides; texture coordinates count 12 cm meshes.</summary>
+    /// <summary>The net: roof, sloping back and two sides; texture coordinates count 9 cm meshes.</summary>
     public static Mesh Net()
     {
         var b = new MeshBuilder();
-        const float cell = 0.12f;
+        const float cell = 0.09f;
         float x0 = -PostX, x1 = PostX, top = BarY;
         Vector2 Uv(float u, float v) => new(u / cell, v / cell);
         var roofN = Vector3.UnitY;
@@ -49,8 +49,9 @@ public static class GoalArt
             Uv(0, 0), Uv(x1 - x0, 0), Uv(x1 - x0, RoofDepth), Uv(0, RoofDepth), Color.White);
         float slope = MathF.Sqrt((Depth - RoofDepth) * (Depth - RoofDepth) + top * top);
         var backN = Vector3.Normalize(new Vector3(0, Depth - RoofDepth, top));
+        // The back panel is in the shade of the roof and the stand: a little greyer there, it reads as depth.
         b.AddQuad(new Vector3(x0, top, RoofDepth), new Vector3(x1, top, RoofDepth), new Vector3(x1, 0, Depth), new Vector3(x0, 0, Depth), backN,
-            Uv(0, slope), Uv(x1 - x0, slope), Uv(x1 - x0, 0), Uv(0, 0), Color.White);
+            Uv(0, slope), Uv(x1 - x0, slope), Uv(x1 - x0, 0), Uv(0, 0), new Color(0.8f, 0.82f, 0.86f));
         foreach (float x in new[] { x0, x1 })
         {
             var n = new Vector3(MathF.Sign(x), 0, 0);
@@ -69,11 +70,32 @@ public static class GoalArt
     {
         const int size = 32;
         var c = new Canvas2D(size, size);
-        c.Fill(new Color(1, 1, 1, 0));
-        var cord = new Color(0.95f, 0.95f, 0.95f);
-        c.FillRect(0, 0, size, 2.2f, cord);
-        c.FillRect(0, 0, 2.2f, size, cord);
-        c.Disc(new Vector2(1.1f, 1.1f), 2.2f, cord);
+        // A faint film between the cords keeps the mesh readable over a busy crowd once mipmaps blur it.
+        c.Fill(new Color(1, 1, 1, 0.1f));
+        var cord = new Color(0.97f, 0.97f, 0.97f);
+        c.FillRect(0, 0, size, 4f, cord);
+        c.FillRect(0, 0, 4f, size, cord);
+        c.Disc(new Vector2(1.5f, 1.5f), 2.8f, cord);
         return c.ToTexture("Net", mipmaps: true, wrap: TextureWrapMode.Repeat);
+    }
+
+    /// <summary>
+    /// A highlight on the goal mouth: soft at its sides and top; with <paramref name="fromGround"/> it also
+    /// fades out toward its foot, so a strip standing on the grass melts into it instead of ending in an edge.
+    /// </summary>
+    public static Texture2D HighlightTexture(bool fromGround)
+    {
+        const int size = 64;
+        var c = new Canvas2D(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
+                float side = Mathf.SmoothStep(0f, 1f, MathF.Min(u, 1f - u) / 0.22f);
+                float top = Mathf.SmoothStep(0f, 1f, (1f - v) / 0.22f);
+                float foot = fromGround ? Mathf.SmoothStep(0f, 1f, v / 0.85f) : Mathf.SmoothStep(0f, 1f, v / 0.22f);
+                c[x, y] = new System.Numerics.Vector4(1, 1, 1, side * top * foot);
+            }
+        return c.ToTexture(fromGround ? "HighlightFromGround" : "Highlight", mipmaps: false);
     }
 }

@@ -47,15 +47,16 @@ public static class StandArt
             float z0 = i * Tread, z1 = z0 + Tread;
             float y0 = FrontHeight + i * Riser, y1 = y0 + Riser;
             float band = (i % 4) / 4f;
-            float u1 = length / 16f;
+            // Each row starts the picture at its own place, so the same faces never line up from row to row.
+            float u0 = (i * 0.377f) % 1f, u1 = u0 + length / 16f;
             // Rows under the roof sit in its shade.
             float shade = i < Rows * 0.35f ? 1f : Mathf.Lerp(0.9f, 0.62f, (i - Rows * 0.35f) / (Rows * 0.65f));
             var rowColor = new Color(shade, shade, shade);
             // Each row shows one band of the crowd picture: bodies on the riser, heads on the tread.
             b.AddQuad(new(-hx, y0, z0), new(hx, y0, z0), new(hx, y1, z0), new(-hx, y1, z0), -Vector3.UnitZ,
-                new(0, band), new(u1, band), new(u1, band + 0.45f / 4f), new(0, band + 0.45f / 4f), rowColor);
+                new(u0, band), new(u1, band), new(u1, band + 0.45f / 4f), new(u0, band + 0.45f / 4f), rowColor);
             b.AddQuad(new(-hx, y1, z0), new(hx, y1, z0), new(hx, y1, z1), new(-hx, y1, z1), Vector3.UnitY,
-                new(0, band + 0.45f / 4f), new(u1, band + 0.45f / 4f), new(u1, band + 1f / 4f), new(0, band + 1f / 4f), new Color(shade * 0.92f, shade * 0.92f, shade * 0.92f));
+                new(u0, band + 0.45f / 4f), new(u1, band + 0.45f / 4f), new(u1, band + 1f / 4f), new(u0, band + 1f / 4f), new Color(shade * 0.92f, shade * 0.92f, shade * 0.92f));
         }
 
         b.BeginSubMesh(2);
@@ -81,7 +82,8 @@ public static class StandArt
         const int width = 1024, bandHeight = 48, bands = 4;
         var c = new Canvas2D(width, bandHeight * bands);
         var rng = new System.Random(4242);
-        var seat = new Color(0.16f, 0.22f, 0.42f);
+        // Dark seats between the people, so the crowd reads as heads and shoulders rather than a mosaic.
+        var seat = new Color(0.07f, 0.08f, 0.11f);
         c.Fill(seat);
         Color[] shirts =
         {
@@ -95,12 +97,13 @@ public static class StandArt
         {
             float y0 = band * bandHeight;
             // Seat backs show as a darker strip along the riser.
-            c.FillRect(0, y0, width, y0 + bandHeight * 0.12f, new Color(0.1f, 0.13f, 0.25f));
+            c.FillRect(0, y0, width, y0 + bandHeight * 0.12f, new Color(0.05f, 0.055f, 0.08f));
             for (int seatIndex = 0; seatIndex < 32; seatIndex++)
             {
-                if (rng.NextDouble() < 0.08) continue;
+                if (rng.NextDouble() < 0.12) continue;
                 float cx = (seatIndex + 0.5f) * personWidth + (float)(rng.NextDouble() - 0.5) * personWidth * 0.35f;
-                var shirt = Color.Lerp(shirts[rng.Next(shirts.Length)], new Color(0.45f, 0.45f, 0.45f), 0.25f) * (0.75f + (float)rng.NextDouble() * 0.3f);
+                // Muted shirts: far away in the stand's light they never shout like the kits on the pitch.
+                var shirt = Color.Lerp(shirts[rng.Next(shirts.Length)], new Color(0.32f, 0.32f, 0.34f), 0.45f) * (0.6f + (float)rng.NextDouble() * 0.3f);
                 shirt.a = 1f;
                 var skin = skins[rng.Next(skins.Length)];
                 bool standing = rng.NextDouble() < 0.15;
