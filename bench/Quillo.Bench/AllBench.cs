@@ -24,8 +24,8 @@ public static class AllBench
         public bool HigherIsBetter;
     }
 
-    /// <summary>The seed of every window run: the same spot, wall and keeper each time, so runs and builds compare.</summary>
-    const string LayoutSeed = "3";
+    /// <summary>The seed of every window run: the same spot, wall and keeper each time, so runs and builds compare (9: a wall in Theme1 and in Theme4).</summary>
+    const string LayoutSeed = "9";
 
     public static void Run(string[] args)
     {
