@@ -16,6 +16,11 @@ public static class MenuBench
 {
     public static void Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "first-frame")
+        {
+            FirstFrames();
+            return;
+        }
         int trips = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200;
         Log.EchoToStandardError = false;
         using (var host = new HeadlessHost(new EngineOptions(), GameSetup.Install))
@@ -52,6 +57,7 @@ public static class MenuBench
             return;
         }
         string shop = Script("@90 down 475 60\n@91 up\n"), claim = Script("@90 down 805 60\n@91 up\n@150 down 640 230\n@151 up\n");
+        FirstFrames(windows);
         for (int round = 0; round < 2; round++)
         {
             Compare(windows, "trivial", windows.Trivial(600));
@@ -59,6 +65,25 @@ public static class MenuBench
             Compare(windows, "menu, shop open", windows.App("--scene", "MainMenu", "--frames", "600", "--input", shop));
             Compare(windows, "menu, a claim", windows.App("--scene", "MainMenu", "--frames", "300", "--input", claim));
         }
+    }
+
+    /// <summary>The menu's first frame in the window with no store page, and with a store page that never answers.</summary>
+    static void FirstFrames(WindowRuns windows = null)
+    {
+        bool own = windows == null;
+        windows ??= new WindowRuns(FindRoot());
+        if (own && !windows.BuildApp()) return;
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start(); // accepts connections and never answers
+        string url = $"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/";
+        for (int round = 0; round < 2; round++)
+        {
+            var plain = windows.App("--scene", "MainMenu", "--frames", "120");
+            var slow = windows.App("--scene", "MainMenu", "--frames", "120", "--store-url", url);
+            Console.WriteLine($"window, first MainMenu frame: {plain.FirstFrame:F0} ms with no store page, {slow.FirstFrame:F0} ms with a store page that never answers");
+        }
+        silent.Stop();
+        if (own) windows.Dispose();
     }
 
     static double _trivialMedian = double.NaN;
