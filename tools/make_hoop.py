@@ -213,13 +213,13 @@ def help_panel(scene, can_hide):
 def pause_panel():
     path = "HUD/PausePanel/Card"
     return card("PausePanel", "PAUSED", BLUE, [
-        button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 190)),
-        button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 100)),
-        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, 10)),
-        toggle("AimToggle", "PULL BACK TO THROW", path + "/AimToggle", call("GameController", "switchAim"), (0, -115), False),
-        effect_toggle(path, (0, -185)),
-        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -265), (300, 60), 24),
-    ], size=(600, 700))
+        button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 170), (340, 72)),
+        button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 88), (340, 72)),
+        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, 6), (340, 72)),
+        toggle("AimToggle", "PULL BACK TO THROW", path + "/AimToggle", call("GameController", "switchAim"), (0, -78), False),
+        effect_toggle(path, (0, -150)),
+        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -232), (300, 56), 24),
+    ], size=(600, 620))
 
 def effect_toggle(path, pos):
     t = toggle("EffectToggle", "SCREEN EFFECT", path + "/EffectToggle", call(path + "/EffectToggle/Box", "Switch"), pos)
@@ -416,6 +416,8 @@ def menu_scene():
         {"type": "Camera", "fieldOfView": 50, "nearClipPlane": 0.1, "farClipPlane": 300, "clearFlags": "SolidColor", "backgroundColor": "#1d2b4a"},
         {"type": "AudioListener"},
         {"type": "RotateAndLook", "target": {"ref": "Court/Hoop/ring"}, "speed": 8},
+        screen_effect(),
+        {"type": "ScreenEffectSetting"},
     ], pos=[12, 8, -15], tag="MainCamera")
     return {"materials": {"BallSkin": mat("Diffuse", "#ffffff", "Textures/HoopBall")},
             "objects": lighting() + [{"template": "HoopCourt", "name": "Court"}, cam, demo, sound_bank(), canvas]}
