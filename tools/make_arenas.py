@@ -107,7 +107,8 @@ def stadium(t):
             stand("StandFar", [0, 0, -62], 180)]
     if t["floodlights"]: kids.append(floodlights())
     if t["snow"]: kids.append(winter())
-    return obj("Stadium", children=kids)
+    # The crowd jumps for a goal.
+    return obj("Stadium", [{"type": "CrowdHop", "crowd": scenelib.mat("Crowd")}], children=kids)
 
 
 def lighting(t):
