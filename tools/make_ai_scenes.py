@@ -281,7 +281,7 @@ def shot_lab():
     ] + keeper_buttons(ui, compact=True))
     trail = obj("FingerTrail", [{"type": "LineRenderer", "startWidth": 0.004, "endWidth": 0.004, "startColor": "#ffffff", "endColor": "#ffd84a",
                                  "sharedMaterial": {"shader": "Unlit/Color", "color": "#ffffff"}},
-                                {"type": "FootBallLineShow"}])
+                                {"type": "FootBallLineShow", "minDistance": 0.02}])  # finer than the default, for a smooth line
     test_ball = obj("TestBall", [{"type": "TestBall", "height": 3, "duration": 2, "_from": {"ref": "TestBallFrom"}, "_to": {"ref": "TestBallTo"}}],
                     [obj("Mesh", [{"type": "MeshRenderer", "mesh": "mesh/sphere", "sharedMaterial": {"shader": "Diffuse", "color": "#ff7a30"}}],
                          scale=[0.3, 0.3, 0.3])], pos=[-6, 0.15, -12])

@@ -97,24 +97,30 @@ def winter():
 
 def stadium(t):
     kids = [art("Pitch", "Art/Pitch", ["Grass"], collider=box_collider([76, 0.2, 61], [0, -0.1, -26])),
-            obj("Surround", mesh("plane", "Surround"), pos=[0, -0.02, -30], scale=[30, 1, 30]),
+            art("Surround", "Art/Surround", ["Surround"], pos=[0, -0.02, 0]),
             art("BoardsBehindGoal", "Art/Boards", ["Boards", "BoardBack"], pos=[0, 0, 4.6]),
             art("BoardsLeft", "Art/Boards", ["Boards", "BoardBack"], pos=[-38.6, 0, -24], rot=[0, -90, 0]),
             art("BoardsRight", "Art/Boards", ["Boards", "BoardBack"], pos=[38.6, 0, -24], rot=[0, 90, 0]),
-            stand("StandBehindGoal", [0, 0, 8], 0),
-            stand("StandLeft", [-43, 0, -26], -90),
-            stand("StandRight", [43, 0, -26], 90),
-            stand("StandFar", [0, 0, -62], 180)]
+            *[stand(name, [x, 0, z], yaw) for name, ((x, z), yaw) in zip(("StandBehindGoal", "StandLeft", "StandRight", "StandFar"), STANDS)]]
     if t["floodlights"]: kids.append(floodlights())
     if t["snow"]: kids.append(winter())
     # The crowd jumps for a goal.
     return obj("Stadium", [{"type": "CrowdHop", "crowd": scenelib.mat("Crowd")}], children=kids)
 
 
+STANDS = [((0, 8), 0), ((-43, -26), -90), ((43, -26), 90), ((0, -62), 180)]
+# The ground and the stands hide everything below the horizon from every arena camera, and the roofs the
+# sky up to about 8 degrees, but the open corners between the stands show it right down to the horizon:
+# so the sky is drawn from the horizon up, never behind the pitch.
+SKY_FROM_ELEVATION = 0
+
+
 def lighting(t):
     c = {"type": "SceneLighting", "ambientLight": t["ambient"], "fog": True, "fogColor": t["fog_color"],
          "fogStartDistance": t["fog_start"], "fogEndDistance": t["fog_end"]}
-    if t["skybox"]: c["skybox"] = {"shader": "Unlit/Texture", "texture": t["skybox"]}
+    if t["skybox"]:
+        c["skybox"] = {"shader": "Unlit/Texture", "texture": t["skybox"]}
+        c["skyFromElevation"] = SKY_FROM_ELEVATION
     return obj("Lighting", [c])
 
 

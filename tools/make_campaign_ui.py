@@ -10,7 +10,7 @@ def caption(s, size, color="#ffffff", bold=True, align="MiddleCenter"):
     return text(s, size, color, align, bold, raycast=False, horizontalOverflow="Overflow")
 
 
-ROUND = "Campaign/Rounded"; CIRCLE = "Campaign/Circle"; COIN = "Campaign/Coin"; FLAKE = "Campaign/Flake"; STRIP = "Campaign/Strip"; VIGNETTE = "Campaign/Vignette"
+ROUND = "Campaign/Rounded"; CIRCLE = "Campaign/Circle"; COIN = "Campaign/Coin"; FLAKE = "Campaign/Flake"; STRIP = "Campaign/Strip"
 
 def button(name, label, color, calls, pos, size=(380,84), fontsize=36):
     return obj(name, [rect((0.5,0.5),None,(0.5,0.5),pos,size), image(color, ROUND, True),
@@ -147,6 +147,16 @@ tutorial = obj("Tutorial", [stretch(), {"type": "CanvasGroup", "blocksRaycasts":
     obj("ArrowHead", [rect((0.5,0),None,(0.5,0.5),(0,410),(56,56)), image("#ffffffb0", CIRCLE, False, False)]),
 ], active=False)
 
+# Portrait (720 wide): the money goes under the pause and settings buttons, the banner and its lines narrow.
+def portrait(path, pos, size): return {"target": {"ref": path}, "anchoredPosition": list(pos), "sizeDelta": list(size)}
+hud_orientation = {"type": "HudOrientation", "portrait": [
+    portrait("TopBar/Money", (-20,-100), (230,64)),
+    portrait("HUD/Tutorial/Banner", (0,110), (680,150)),
+    portrait("HUD/Tutorial/Banner/Title", (0,-14), (640,56)),
+    portrait("HUD/Tutorial/Banner/Line1", (0,-70), (640,34)),
+    portrait("HUD/Tutorial/Banner/Line2", (0,-104), (640,34)),
+]}
+
 # The word over the goal at the verdict ("GOAL!", "SAVED!", "MISSED!"): a glow, then the word with a dark rim.
 goal_call = obj("GoalCall", [stretch(), {"type": "GoalCall", "call": {"ref": "HUD/GoalCall/Call"},
         "label": {"ref": "HUD/GoalCall/Call/Word"}, "glow": {"ref": "HUD/GoalCall/Call/Glow"}}], [
@@ -157,9 +167,7 @@ goal_call = obj("GoalCall", [stretch(), {"type": "GoalCall", "call": {"ref": "HU
     ]),
 ])
 
-hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
-    # Softly darkened corners under everything else of the interface.
-    obj("Vignette", [stretch(), image("#00000066", VIGNETTE, False, False)]),
+hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}, hud_orientation], [
     goal_call,
     goal_lights,
     hud_button("PauseButton", "II", (-20,-18), call("Panels", "pauseopen")),

@@ -213,13 +213,13 @@ def help_panel(scene, can_hide):
 def pause_panel():
     path = "HUD/PausePanel/Card"
     return card("PausePanel", "PAUSED", BLUE, [
-        button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 190)),
-        button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 100)),
-        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, 10)),
-        toggle("AimToggle", "PULL BACK TO THROW", path + "/AimToggle", call("GameController", "switchAim"), (0, -115), False),
-        effect_toggle(path, (0, -185)),
-        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -265), (300, 60), 24),
-    ], size=(600, 700))
+        button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 170), (340, 72)),
+        button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 88), (340, 72)),
+        button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, 6), (340, 72)),
+        toggle("AimToggle", "PULL BACK TO THROW", path + "/AimToggle", call("GameController", "switchAim"), (0, -78), False),
+        effect_toggle(path, (0, -150)),
+        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -232), (300, 56), 24),
+    ], size=(600, 620))
 
 def effect_toggle(path, pos):
     t = toggle("EffectToggle", "SCREEN EFFECT", path + "/EffectToggle", call(path + "/EffectToggle/Box", "Switch"), pos)

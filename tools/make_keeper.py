@@ -130,8 +130,12 @@ def write_keeper_lab():
         button("MoveRight", 138, -392, 116, "Right", None, None, {"type": "GoalKeeperMoveButton", "_move": 1}),
         text("Hint", 14, -440, 240, 50, "Kicks from 20 m; the sliders tune how early and how well the keeper dives.", 14, "UpperLeft", "#c0c8d0"),
       ]}
+    # The way home (button and Escape), at the top right: the lab's panel holds the left.
+    home = scenelib.place("HomeButton", "HomeButton", overrides={"Button": {"RectTransform": {
+        "anchorMin": [1, 1], "anchorMax": [1, 1], "pivot": [1, 1], "anchoredPosition": [-16, -16]}}})
     scene = {"objects": [{"name": lab, "components": [{"type": "KeeperLabShots", "_panel": {"ref": "KeeperLab/Canvas/Panel"}, "_freezeOnTouch": True}],
-                          "children": [{"name": "Canvas", "components": [{"type": "Canvas", "sortingOrder": 10}, {"type": "CanvasScaler"}], "children": [panel]}]}]}
+                          "children": [{"name": "Canvas", "components": [{"type": "Canvas", "sortingOrder": 10}, {"type": "CanvasScaler"}], "children": [panel]}]},
+                         home]}
     scenelib.save_indented("KeeperLab.json", scene)
 
 

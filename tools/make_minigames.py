@@ -45,8 +45,8 @@ def card(name, title, color, lines, buttons, active=True):
     for i, b in enumerate(buttons):
         b["components"][0]["anchoredPosition"] = [0, -h / 2 + 70 + 112 * (len(buttons) - 1 - i)]
         kids.append(b)
-    return ui(name, [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (560, h))], [
-        ui("Frame", [rt((0.5, 0.5), (0.5, 0.5), (0.5, 0.5), (0, 0), (572, h + 12)), img(GOLD, ROUND, True, False)]),
+    return ui(name, [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (600, h))], [
+        ui("Frame", [rt((0.5, 0.5), (0.5, 0.5), (0.5, 0.5), (0, 0), (612, h + 12)), img(GOLD, ROUND, True, False)]),
         ui("Card", [stretch(), img("#18233b", ROUND, True, False)], kids),
     ], active=active)
 
@@ -210,8 +210,8 @@ def soccer_scene():
             pos=[0, 0.012, SPOT_Z], rot=[-90, 0, 0], scale=[0.16, 0.16, 1]),
         obj("spawnpoint", None, pos=[0, 0.11, SPOT_Z]),
         target_game_canvas("TARGET KICKS", ("Drag the ball to kick it through the rings.",
-                                            "90, 60, 30 and 10 points - you have 60 seconds.",
-                                            "A longer drag kicks harder and higher; drag sideways to go wide")),
+                                            "Rings score 90, 60, 30 and 10 - you have 60 s.",
+                                            "Drag further to kick higher, sideways to go wide")),
         home(),
     ]}
 
@@ -299,8 +299,8 @@ def basketball_scene():
             pos=[0, 0.5, BALL_Z], scale=[0.2, 0.5, 0.2]),
         obj("spawnpoint", None, pos=[0, 1.13, BALL_Z]),
         target_game_canvas("HOOP SHOOT", ("Press the ball and swipe up off it to shoot.",
-                                          "Every basket scores - you have 60 seconds.",
-                                          "Swipe straight up: a sideways swipe throws wide")),
+                                          "Every basket scores - you have 60 s.",
+                                          "Swipe straight up; a sideways swipe goes wide")),
         home(),
     ]}
 
@@ -322,8 +322,9 @@ def line_scene():
             ui("Total", [rt((0, 1), None, (0, 1), (40, -40), (500, 20)), text("Total points: 0", 18, "#ffffff", True, "UpperLeft")]),
             ui("List", [rt((0, 1), None, (0, 1), (40, -60), (500, 500)),
                         dict(text("", 14, "#b8c8e8", False, "UpperLeft"), horizontalOverflow="Wrap", verticalOverflow="Truncate")]),
-            ui("Hint", [rt((0.5, 0), None, (0.5, 0), (0, 30), (900, 40)),
-                        text("Hold the mouse and draw - the line stops and turns red where it crosses itself", 24, "#e8f0ff", False)]),
+            ui("Hint", [rt((0.5, 0), None, (0.5, 0), (0, 24), (660, 70)),
+                        dict(text("Hold the mouse and draw - the line stops and turns red where it crosses itself", 24, "#e8f0ff", False),
+                             horizontalOverflow="Wrap")]),
             ui("IgnoreToggle", [rt((1, 1), None, (1, 1), (-20, -100), (330, 56)),
                                 {"type": "Toggle", "isOn": False, "targetGraphic": {"ref": "Canvas/IgnoreToggle/Box"},
                                  "graphic": {"ref": "Canvas/IgnoreToggle/Box/Check"},

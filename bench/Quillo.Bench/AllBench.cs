@@ -24,6 +24,9 @@ public static class AllBench
         public bool HigherIsBetter;
     }
 
+    /// <summary>The seed of every window run: the same spot, wall and keeper each time, so runs and builds compare.</summary>
+    const string LayoutSeed = "3";
+
     public static void Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? Math.Max(1, r) : 3;
@@ -59,12 +62,12 @@ public static class AllBench
                 var trivial = window.Trivial(frames);
                 // The scene rows draw at full scale, so rounds and machines compare; one row shows the lowest scale.
                 string n = frames.ToString();
-                var cold = window.App("--scene", "MainMenu", "--frames", "30", "--data-dir", dataDir, "--render-scale", "1");
-                var menu = window.App("--scene", "MainMenu", "--frames", n, "--data-dir", dataDir, "--render-scale", "1");
-                var idle = window.App("--scene", "Theme1", "--frames", n, "--data-dir", dataDir, "--render-scale", "1");
-                var kick = window.App("--scene", "Theme1", "--input", kickScript, "--bench-span", "1.0-4.0", "--data-dir", dataDir, "--render-scale", "1");
-                var wall = window.App("--scene", "Theme4", "--frames", n, "--data-dir", dataDir, "--render-scale", "1");
-                var low = window.App("--scene", "Theme1", "--frames", n, "--data-dir", dataDir, "--render-scale", "0.6");
+                var cold = window.App("--seed", LayoutSeed, "--scene", "MainMenu", "--frames", "30", "--data-dir", dataDir, "--render-scale", "1");
+                var menu = window.App("--seed", LayoutSeed, "--scene", "MainMenu", "--frames", n, "--data-dir", dataDir, "--render-scale", "1");
+                var idle = window.App("--seed", LayoutSeed, "--scene", "Theme1", "--frames", n, "--data-dir", dataDir, "--render-scale", "1");
+                var kick = window.App("--seed", LayoutSeed, "--scene", "Theme1", "--input", kickScript, "--bench-span", "1.0-4.0", "--data-dir", dataDir, "--render-scale", "1");
+                var wall = window.App("--seed", LayoutSeed, "--scene", "Theme4", "--frames", n, "--data-dir", dataDir, "--render-scale", "1");
+                var low = window.App("--seed", LayoutSeed, "--scene", "Theme1", "--frames", n, "--data-dir", dataDir, "--render-scale", "0.6");
                 foreach (var line in new[] { trivial, cold, menu, idle, kick, wall, low }) raw.AppendLine($"round {round}: {line.Raw}");
                 Add("Theme1 idle median at render scale 0.6", "ms", "trivial median", low.Median, trivial.Median);
 
@@ -149,7 +152,7 @@ public static class AllBench
     static string WriteKickScript()
     {
         Vector3 from, to;
-        using (var host = new HeadlessHost(new EngineOptions(), GameSetup.Install))
+        using (var host = new HeadlessHost(new EngineOptions { Seed = int.Parse(LayoutSeed) }, GameSetup.Install))
         {
             Screen.SetSize(1280, 720);
             host.Load("Theme1");

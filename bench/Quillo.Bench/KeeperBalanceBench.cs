@@ -51,6 +51,8 @@ public static class KeeperBalanceBench
             Saves = tallies.Values.Sum(t => t.Saves), Wide = tallies.Values.Sum(t => t.Wide),
         };
         Console.WriteLine($"{"all",-12} {all.Shots,5}  {all.Goals,5}  {all.Saves,5}  {all.Wide,4}   {Rate(all.Saves, all.OnTarget)}");
+        _host?.Dispose();
+        _host = null;
     }
 
     static void Count(Tally t, Outcome outcome)
@@ -88,17 +90,36 @@ public static class KeeperBalanceBench
 
     internal enum Outcome { Goal, Saved, Wide }
 
-    /// <summary>One kick in a fresh arena: a goal, a save (the keeper touched a ball that did not go in), or wide.</summary>
+    // One engine for every shot: a new engine reads the scene files and makes the figures and art again
+    // (about 190 ms), while loading the arena again in the same engine takes a few; the bench then measures
+    // the simulation, not the set-up.
+    static HeadlessHost _host;
+
+    /// <summary>One kick in a freshly loaded arena: a goal, a save (the keeper touched a ball that did not go in), or wide.</summary>
     internal static (Outcome outcome, Vector3 crossing, float keeperX) Kick(int seed, Vector2 spot, Vector3 aim, int? level)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = seed }, GameSetup.Install);
+        _host ??= new HeadlessHost(new EngineOptions { Seed = seed }, GameSetup.Install);
+        var host = _host;
+        Quillo.Core.Random.InitState(seed);
         host.Load("Theme1");
         host.RunFrames(2);
         if (level is int lv) GoalKeeperLevel.share.setLevel(lv);
         bool? goal = null;
-        GoalDetermine.EventFinishShoot += (isGoal, _) => goal ??= isGoal;
         bool touched = false;
-        GoalKeeper.EventBallHitGK += () => touched = true;
+        GoalEvent finished = (isGoal, _) => goal ??= isGoal;
+        Action hit = () => touched = true;
+        GoalDetermine.EventFinishShoot += finished;
+        GoalKeeper.EventBallHitGK += hit;
+        try { return KickLoaded(host, spot, aim, () => goal, () => touched); }
+        finally
+        {
+            GoalDetermine.EventFinishShoot -= finished;
+            GoalKeeper.EventBallHitGK -= hit;
+        }
+    }
+
+    static (Outcome outcome, Vector3 crossing, float keeperX) KickLoaded(HeadlessHost host, Vector2 spot, Vector3 aim, Func<bool?> goalOf, Func<bool> touchedOf)
+    {
 
         // The keeper alone: no level layout's wall, dummies or hurdles in the way.
         GameObject.Find("Layouts")?.SetActive(false);
@@ -119,8 +140,10 @@ public static class KeeperBalanceBench
         {
             var p = Shoot.share._ball.position;
             if (crossed == default && p.Z >= 0f) crossed = p;
-            return goal.HasValue;
+            return goalOf().HasValue;
         }, 600);
+        bool? goal = goalOf();
+        bool touched = touchedOf();
         if (Trace)
             Console.WriteLine($"  spot {spot} aim {aim} predicted {predicted} crossed {crossed} -> goal {goal} touched {touched} keeper {GoalKeeper.share.transform.position}");
         var outcome = goal == true ? Outcome.Goal : touched ? Outcome.Saved : Outcome.Wide;

@@ -23,6 +23,20 @@ public static class MeshFactory
         return b.ToMesh("sphere");
     }
 
+    /// <summary>
+    /// The rows of <see cref="Sphere"/> that reach above an elevation (degrees; −90 gives the whole sphere):
+    /// the same vertices and texture coordinates as the sphere there, so the two draw alike where both draw.
+    /// </summary>
+    public static Mesh Dome(float fromElevation, int segments = 32, int rings = 20, float radius = 0.5f)
+    {
+        float below = Math.Clamp(MathF.PI / 2f - fromElevation * Mathf.Deg2Rad, 1e-3f, MathF.PI);
+        int rows = Math.Clamp((int)MathF.Ceiling(rings * below / MathF.PI - 1e-4f), 1, rings);
+        float theta1 = MathF.PI * rows / rings;
+        var b = new MeshBuilder();
+        AddSphereBand(b, Vector3.Zero, radius, segments, rows, 0f, theta1, 1f - theta1 / MathF.PI, 1f);
+        return b.ToMesh("dome");
+    }
+
     /// <summary>Latitude rows from polar angle theta0 to theta1 (0 at the top), around a centre.</summary>
     static void AddSphereBand(MeshBuilder b, Vector3 centre, float radius, int segments, int rows, float theta0, float theta1, float v0, float v1)
     {

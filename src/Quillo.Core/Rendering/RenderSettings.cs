@@ -12,6 +12,12 @@ public static class RenderSettings
     public static float fogEndDistance = 300f;
     /// <summary>Drawn around Skybox cameras (an unlit textured material); null draws the background colour.</summary>
     public static Material skybox;
+    /// <summary>
+    /// Degrees above the eye's horizon where the drawn sky begins (−90: the whole sphere). Where the scene
+    /// always covers the lower sky (stands around a pitch), the sky is drawn as a dome above that line and
+    /// the clear colour shows below it, so the covered part is never rasterised.
+    /// </summary>
+    public static float skyFromElevation = -90f;
 
     static RenderSettings() => ClassWideState.Register(Reset);
 
@@ -25,6 +31,7 @@ public static class RenderSettings
         fogStartDistance = 30f;
         fogEndDistance = 300f;
         skybox = null;
+        skyFromElevation = -90f;
     }
 
     /// <summary>How much of a surface's colour survives the fog at a distance (1 = none fogged).</summary>

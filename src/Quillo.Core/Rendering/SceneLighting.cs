@@ -12,6 +12,8 @@ public sealed class SceneLighting : Behaviour
     public float fogEndDistance = 300f;
     /// <summary>An unlit textured material drawn around Skybox cameras.</summary>
     public Material skybox;
+    /// <summary>Degrees above the horizon where the drawn sky begins (see <see cref="RenderSettings.skyFromElevation"/>).</summary>
+    public float skyFromElevation = -90f;
 
     protected override void Awake() => Apply();
 
@@ -25,5 +27,6 @@ public sealed class SceneLighting : Behaviour
         RenderSettings.fogStartDistance = fogStartDistance;
         RenderSettings.fogEndDistance = fogEndDistance;
         RenderSettings.skybox = skybox;
+        RenderSettings.skyFromElevation = skyFromElevation;
     }
 }

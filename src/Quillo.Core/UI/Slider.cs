@@ -101,6 +101,10 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IUiLay
         }
         if (handleRect != null)
         {
+            // The thumb is what a player grabs: at either end half of it hangs past the track, and that half
+            // must take the press too (a press anywhere on it reaches the slider, its parent).
+            var thumb = handleRect.gameObject.GetComponent<Graphic>();
+            if (thumb != null && !thumb.raycastTarget) thumb.raycastTarget = true;
             handleRect.anchorMin = new Vector2(n, handleRect.anchorMin.Y);
             handleRect.anchorMax = new Vector2(n, handleRect.anchorMax.Y);
         }

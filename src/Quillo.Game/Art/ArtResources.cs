@@ -3,7 +3,7 @@ using Quillo.Core;
 namespace Quillo.Game;
 
 /// <summary>
-/// The generated art of the stadium by resource path: meshes "Art/Pitch", "Art/GoalFrame", "Art/Net",
+/// The generated art of the stadium by resource path: meshes "Art/Pitch", "Art/Surround", "Art/GoalFrame", "Art/Net",
 /// "Art/Stand", "Art/Boards"; textures "Textures/Pitch", "Textures/Net", "Textures/Highlight", "Textures/HighlightFromGround", "Textures/Crowd",
 /// "Textures/Concrete", "Textures/Boards", "Textures/Glow", "Textures/ContactShadow", "Textures/SkyDay", "Textures/SkyDusk", "Textures/Ball" and
 /// "Textures/BallSkin1" to "Textures/BallSkin3". Each is made once, from fixed seeds, on first use.
@@ -13,6 +13,7 @@ public static class ArtResources
     public static void Register()
     {
         Resources.RegisterGenerator("Art/Pitch", _ => PitchArt.Mesh());
+        Resources.RegisterGenerator("Art/Surround", _ => PitchArt.Surround());
         Resources.RegisterGenerator("Art/GoalFrame", _ => GoalArt.Frame());
         Resources.RegisterGenerator("Art/Net", _ => GoalArt.Net());
         Resources.RegisterGenerator("Art/Stand", _ => StandArt.Mesh());

@@ -17,7 +17,15 @@ internal sealed class EffectDrawer
     Quillo.Core.Texture2D _softDot;
     Vector3 _eye, _camRight, _camUp;
 
-    public void Draw(Quillo.Core.Renderer renderer, Material material, Camera cam)
+    /// <summary>
+    /// True when two neighbouring items can go in one batch: blob shadows of one material (the contact
+    /// spots under every figure) differ only in their quads.
+    /// </summary>
+    public static bool ShareBatch(in Quillo.Core.DrawItem a, in Quillo.Core.DrawItem b) =>
+        a.renderer is BlobShadow && b.renderer is BlobShadow && a.material != null && ReferenceEquals(a.material, b.material);
+
+    /// <summary>Draws one item; with <paramref name="batchGoesOn"/> its geometry waits for the next item's in the same draw.</summary>
+    public void Draw(Quillo.Core.Renderer renderer, Material material, Camera cam, bool batchGoesOn = false)
     {
         _eye = cam.transform.position;
         _camRight = cam.transform.right;
@@ -36,6 +44,7 @@ internal sealed class EffectDrawer
             case TextMesh text: WorldText.Draw(text, tint); break;
             case BlobShadow shadow: DrawShadow(shadow, material); break;
         }
+        if (batchGoesOn) return;
         Rlgl.DrawRenderBatchActive();
         DrawCounters.Draws++;
         Rlgl.SetTexture(0);

@@ -120,11 +120,11 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Rlgl.SetCullFace(CullFront);
         _drawList.Build(cam);
         SetSceneUniforms();
-        for (int i = 0; i < _drawList.FirstTransparent; i++) DrawItem(_drawList[i], cam, false);
+        for (int i = 0; i < _drawList.FirstTransparent; i++) DrawItem(_drawList[i], cam, false, SharesBatchWithNext(i));
         ApplyBlend(MaterialBlend.Opaque);
         if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam);
         EnsureDepthWrites(false);
-        for (int i = _drawList.FirstTransparent; i < _drawList.Count; i++) DrawItem(_drawList[i], cam, true);
+        for (int i = _drawList.FirstTransparent; i < _drawList.Count; i++) DrawItem(_drawList[i], cam, true, SharesBatchWithNext(i));
         EndShader();
         EnsureDepthWrites(true);
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -167,7 +167,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     void DrawSky(Camera cam)
     {
         var sky = RenderSettings.skybox;
-        var mesh = Meshes.Get("sphere");
+        var mesh = SkyMesh(RenderSettings.skyFromElevation);
         float radius = cam.farClipPlane * 0.8f;
         BeginShader(_shader);
         _shader.SetModel(Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(_eye));
@@ -181,6 +181,21 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableDepthMask();
         SetSceneUniforms();
+    }
+
+    Mesh _skyDome;
+    float _skyDomeFrom = float.NaN;
+
+    // The sky above the line the scene always covers; the whole shared sphere when nothing is said.
+    Mesh SkyMesh(float fromElevation)
+    {
+        if (fromElevation <= -90f) return Meshes.Get("sphere");
+        if (_skyDome == null || _skyDomeFrom != fromElevation || !_skyDome.IsAlive)
+        {
+            _skyDome = MeshFactory.Dome(fromElevation);
+            _skyDomeFrom = fromElevation;
+        }
+        return _skyDome;
     }
 
     void SetSceneUniforms()
@@ -205,7 +220,10 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         _shader.SetScene(_eye, dir, lightColor, ambient, fog, fogColor);
     }
 
-    void DrawItem(in DrawItem item, Camera cam, bool blended)
+    bool SharesBatchWithNext(int i) =>
+        i + 1 < _drawList.Count && i + 1 != _drawList.FirstTransparent && EffectDrawer.ShareBatch(_drawList[i], _drawList[i + 1]);
+
+    void DrawItem(in DrawItem item, Camera cam, bool blended, bool batchGoesOn)
     {
         if (item.renderer is MeshRenderer mr)
         {
@@ -219,7 +237,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         }
         EndShader();
         EnsureDepthWrites(!blended);
-        _effects.Draw(item.renderer, item.material, cam);
+        _effects.Draw(item.renderer, item.material, cam, batchGoesOn);
         _blend = (BlendMode)(-1);   // the effect chose its own blending
     }
 

@@ -27,6 +27,30 @@ public class MeshTests
         Assert.Same(mesh, Meshes.Get(name));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(7f)]
+    [InlineData(-90f)]
+    public void A_sky_dome_is_the_part_of_the_sphere_above_its_elevation(float fromElevation)
+    {
+        using var host = new HeadlessHost();
+        var sphere = MeshFactory.Sphere();
+        var dome = MeshFactory.Dome(fromElevation);
+        var onSphere = new HashSet<(Vector3, Vector2)>();
+        for (int i = 0; i < sphere.vertexCount; i++) onSphere.Add((sphere.vertices[i], sphere.uv[i]));
+        float lowest = 90f;
+        for (int i = 0; i < dome.vertexCount; i++)
+        {
+            Assert.Contains((dome.vertices[i], dome.uv[i]), onSphere);
+            lowest = MathF.Min(lowest, MathF.Asin(Math.Clamp(dome.vertices[i].Y / 0.5f, -1f, 1f)) * Mathf.Rad2Deg);
+        }
+        // It reaches down to the elevation (on the sphere's own rows, so it may go one row lower), not further.
+        Assert.InRange(lowest, fromElevation - 180f / 20f - 1e-3f, fromElevation + 1e-3f);
+        int faces = dome.triangles.Length / 3;
+        if (fromElevation <= -90f) Assert.Equal(sphere.triangles.Length / 3, faces);
+        else Assert.True(faces < sphere.triangles.Length / 3);
+    }
+
     [Fact]
     public void Plane_faces_up_and_quad_faces_a_camera_looking_along_z()
     {

@@ -193,6 +193,34 @@ public class EventSystemTests
         Assert.Equal(9f, slider.value);
     }
 
+    [Theory]
+    [InlineData(1f, 840 + 15)]   // the thumb at the right end: its outer half hangs past the track
+    [InlineData(0f, 440 - 15)]   // at the left end
+    [InlineData(1f, 840 - 15)]   // its inner half, over the track
+    public void The_whole_thumb_takes_the_press_even_where_it_hangs_past_the_track(float at, float pressX)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFixture.MakeCanvas();
+        var go = UiFixture.Element(canvas, "Slider", 640, 360, 400, 20);
+        go.AddComponent<Image>();
+        var slider = go.AddComponent<Slider>();
+        var handle = UiFixture.Element(go.transform, "Handle", 0, 0, 40, 40).GetComponent<RectTransform>();
+        handle.gameObject.AddComponent<Image>().raycastTarget = false; // as an art pass leaves a decoration
+        slider.handleRect = handle;
+        slider.value = at;
+        var values = new List<float>();
+        slider.onValueChanged.AddListener(values.Add);
+        host.RunFrames(1);
+
+        host.Input.PointerDown(pressX, 360);
+        host.RunFrames(1);
+        host.Input.PointerMove(640, 360); // then dragged to the middle
+        host.RunFrames(1);
+        host.Input.PointerUp();
+        host.RunFrames(1);
+        Assert.Equal(0.5f, slider.value, 2);
+    }
+
     [Fact]
     public void Toggle_flips_hides_its_mark_and_keeps_one_on_in_a_group()
     {

@@ -53,20 +53,7 @@ abstract class ArenaDriver : IDisposable
     }
 
     /// <summary>Presses on the screen point, drags to the other in a few frames, holds a frame and lifts.</summary>
-    public void Swipe(Vector2 from, Vector2 to, int moves = 6)
-    {
-        Host.Input.PointerDown(from.X, from.Y);
-        Host.RunFrames(1);
-        for (int i = 1; i <= moves; i++)
-        {
-            Vector2 p = Vector2.Lerp(from, to, i / (float)moves);
-            Host.Input.PointerMove(p.X, p.Y);
-            Host.RunFrames(1);
-        }
-        Host.RunFrames(1);
-        Host.Input.PointerUp();
-        Host.RunFrames(1);
-    }
+    public void Swipe(Vector2 from, Vector2 to, int moves = 6) => PointerGestures.Swipe(Host, from, to, moves);
 
     /// <summary>Swipes from the ball to the screen point of a world point.</summary>
     public void SwipeFromBallTo(Vector3 worldAim) => Swipe(ScreenOf(Ball.transform.position), ScreenOf(worldAim));

@@ -43,6 +43,48 @@ public class BallOutcomeTests
     }
 
     [Fact]
+    public void A_goaled_ball_that_comes_to_rest_stays_a_goal()
+    {
+        using var court = new HoopCourt();
+        court.Play(new Vector3(17.5f, 5f, 0f));
+        var ball = court.CurrentBall;
+        court.Throw(new Vector2(-9.055555f, 11.390112f));
+        Assert.True(court.RunUntilOutcome());
+        // At rest, away from everything, as a ball that rolled to a stop.
+        var body = ball.thisRigidbody;
+        body.useGravity = false;
+        body.position = new Vector3(120f, 20f, 0f);
+        body.velocity = Vector3.Zero;
+        body.angularVelocity = Vector3.Zero;
+        court.Host.RunFrames(1);
+        body.Sleep();
+        court.Host.RunFrames(2);
+        Assert.True(body.IsSleeping() && ball.goaled && !ball.failed);
+        Assert.Equal(new[] { "throw", "goal" }, court.Events);
+    }
+
+    [Fact]
+    public void Swapping_the_ring_while_a_ball_is_in_the_net_gives_it_its_exit_and_one_outcome()
+    {
+        using var court = new HoopCourt();
+        court.Play(new Vector3(17.5f, 5f, 0f));
+        var ball = court.CurrentBall;
+        court.Throw(new Vector2(-9.055555f, 11.390112f));
+        Assert.True(court.Host.RunUntil(() => ball.passed2, 300));
+        Assert.False(ball.goaled);
+        var ring = GameObject.Find("Court/Hoop/ring");
+        ring.SetActive(false);
+        ring.transform.localScale = new Vector3(2f, 2f, 2f);
+        ring.SetActive(true);
+        court.Host.RunFrames(2);
+        Assert.True(ball.goaled, "leaving the switched-off trigger is the ball's exit from the net");
+        Assert.Equal(0f, ball.thisRigidbody.drag);
+        court.Host.RunSeconds(2f);
+        Assert.Equal(new[] { "throw", "goal" }, court.Events.Take(2));
+        Assert.Single(court.Goals);
+    }
+
+    [Fact]
     public void Coming_into_the_net_from_below_fails_even_if_the_ball_then_drops_through()
     {
         using var court = new HoopCourt();

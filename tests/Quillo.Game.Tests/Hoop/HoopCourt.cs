@@ -89,19 +89,7 @@ sealed class HoopCourt : IDisposable
     }
 
     /// <summary>A drag in screen pixels: press, move in steps, hold a frame, lift.</summary>
-    public void Drag(Vector2 from, Vector2 to, int moves = 5)
-    {
-        Host.Input.PointerDown(from.X, from.Y);
-        Host.RunFrames(1);
-        for (int i = 1; i <= moves; i++)
-        {
-            var p = Vector2.Lerp(from, to, i / (float)moves);
-            Host.Input.PointerMove(p.X, p.Y);
-            Host.RunFrames(1);
-        }
-        Host.Input.PointerUp();
-        Host.RunFrames(1);
-    }
+    public void Drag(Vector2 from, Vector2 to, int moves = 5) => Drivers.PointerGestures.Swipe(Host, from, to, moves);
 
     /// <summary>The drag, from the middle of the screen, whose impulse gives the ball this launch velocity.</summary>
     public void Throw(Vector2 velocity)

@@ -33,6 +33,7 @@ public class PreviewTests
     {
         using var lab = new AIScene("ShotLab");
         var trail = EngineObject.FindObjectOfType<FootBallLineShow>();
+        trail.minDistance = 0.1f;
         trail.points.Clear();
         trail.AddPoint(new Vector3(1f, 2f, 3f));
         trail.AddPoint(new Vector3(1.25f, 2f, 3f));      // 0.25 at a spacing of 0.1: three points, the last at the finger

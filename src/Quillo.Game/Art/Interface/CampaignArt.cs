@@ -4,7 +4,7 @@ namespace Quillo.Game.Football.Campaign;
 
 /// <summary>
 /// The pictures of the arena's interface, drawn in code: a round light, a rounded panel (nine-patch with
-/// 24-pixel corners), a gold coin and a soft confetti flake, a paper strip of confetti and the screen's darkened corners.
+/// 24-pixel corners), a gold coin and a soft confetti flake and a paper strip of confetti.
 /// </summary>
 internal static class CampaignArt
 {
@@ -13,7 +13,6 @@ internal static class CampaignArt
     public const string Coin = "Campaign/Coin";
     public const string Flake = "Campaign/Flake";
     public const string Strip = "Campaign/Strip";
-    public const string Vignette = "Campaign/Vignette";
 
     public static void Register()
     {
@@ -22,23 +21,6 @@ internal static class CampaignArt
         Resources.RegisterGenerator(Coin, _ => CoinFace(96));
         Resources.RegisterGenerator(Flake, _ => Disc(32, 0.5f));
         Resources.RegisterGenerator(Strip, _ => PaperStrip(32));
-        Resources.RegisterGenerator(Vignette, _ => VignetteShade(128));
-    }
-
-    /// <summary>Clear in the middle, darkening softly into the corners: stretched over the screen it frames the picture.</summary>
-    static Texture2D VignetteShade(int size)
-    {
-        var t = new Texture2D(size, size) { name = "Vignette", wrapMode = TextureWrapMode.Clamp };
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-            float d = MathF.Sqrt(dx * dx + dy * dy) / MathF.Sqrt(2f);
-            float a = Mathf.SmoothStep(0f, 1f, Mathf.Clamp01((d - 0.45f) / 0.55f));
-            t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
-        }
-        t.Apply();
-        return t;
     }
 
     /// <summary>A narrow paper strip of confetti standing in the square, one half in the shade of its fold.</summary>

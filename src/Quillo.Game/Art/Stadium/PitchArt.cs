@@ -23,6 +23,34 @@ public static class PitchArt
         return b.ToMesh("Pitch");
     }
 
+    /// <summary>
+    /// The ground around the pitch out to 150 m, with a hole where the pitch lies (a little inside its edges),
+    /// so the grass is drawn once: cells of 30 m as far as the stands, for the fog worked out per vertex.
+    /// </summary>
+    public static Mesh Surround()
+    {
+        const float overlap = 0.25f, cell = 30f;
+        var xs = Lines(-150f, 150f, cell, MinX + overlap, MaxX - overlap);
+        var zs = Lines(-180f, 120f, cell, MinZ + overlap, MaxZ - overlap);
+        var b = new MeshBuilder();
+        for (int j = 0; j + 1 < zs.Count; j++)
+            for (int i = 0; i + 1 < xs.Count; i++)
+            {
+                float x0 = xs[i], x1 = xs[i + 1], z0 = zs[j], z1 = zs[j + 1];
+                bool underPitch = x0 >= MinX + overlap && x1 <= MaxX - overlap && z0 >= MinZ + overlap && z1 <= MaxZ - overlap;
+                if (underPitch) continue;
+                b.AddQuad(new(x0, 0, z0), new(x1, 0, z0), new(x1, 0, z1), new(x0, 0, z1), Vector3.UnitY, Color.White);
+            }
+        return b.ToMesh("Surround");
+    }
+
+    static List<float> Lines(float from, float to, float step, float a, float b)
+    {
+        var lines = new SortedSet<float> { a, b };
+        for (float v = from; v <= to + 1e-3f; v += step) lines.Add(v);
+        return lines.ToList();
+    }
+
     static Vector2 Px(float x, float z) => new((x - MinX) * Scale, (z - MinZ) * Scale);
 
     public static Texture2D Texture()

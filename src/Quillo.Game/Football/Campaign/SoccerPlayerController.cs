@@ -39,13 +39,48 @@ public class SoccerPlayerController : Behaviour
         EventRunUp();
     }
 
+    // One puff of dust, made with the kicker and shown again at each contact: nothing is built mid-kick.
+    [NonSerialized] GameObject _dust;
+    [NonSerialized] ParticleSystem _dustParticles;
+
+    protected override void Start() => MakeDust();
+
+    void MakeDust()
+    {
+        if (_dust || !DustEffect) return;
+        _dust = Instantiate(DustEffect);
+        _dustParticles = _dust.GetComponent<ParticleSystem>();
+        _dust.SetActive(false);
+    }
+
+    void PuffDust()
+    {
+        MakeDust();
+        if (!_dust) return;
+        _dust.transform.SetPositionAndRotation(DustPosition.position, DustPosition.rotation);
+        _dust.SetActive(true);
+        if (_dustParticles)
+        {
+            _dustParticles.Stop(true);
+            _dustParticles.Play();
+        }
+        CancelInvoke(nameof(SettleDust));
+        Invoke(nameof(SettleDust), DustSeconds);
+    }
+
+    void SettleDust()
+    {
+        if (_dust) _dust.SetActive(false);
+    }
+
+    const float DustSeconds = 2f;
+
     // Called by the kick clip's foot-contact event, by name.
     void shootBall()
     {
         Log.Info("Shoot");
         SoundManagerr.PlaySound(NameOfSounds.KickSound);
-        var dust = Instantiate(DustEffect, DustPosition.position, DustPosition.rotation);
-        Destroy(dust, 2f);
+        PuffDust();
         bool movesBall = _shoot._isShoot;
         _shoot.ShootBall();
         if (movesBall) return;

@@ -68,7 +68,8 @@ public class GoalKeeperRecord : Behaviour
         boneRightRecord.Clear();
         _deltaTimeRecord.Clear();
         _animatorGK.StartRecording(0);
-        Log.Info("Start Record time : " + Num(_animatorGK.recorderStartTime));
+        // The recording starts at its own time 0 (the animator reports −1 until its first frame).
+        Log.Info("Start Record time : " + Num(MathF.Max(0f, _animatorGK.recorderStartTime)));
     }
 
     void OnNewTurn()

@@ -85,6 +85,26 @@ public class CameraAndSlowMotionTests
     }
 
     [Fact]
+    public void Slow_motion_holds_for_six_real_seconds_after_the_ball_was_last_near_the_goal()
+    {
+        using var arena = new Theme1Arena();
+        arena.WithoutLevelFlow();
+        var slow = SlowMotion.share;
+        slow._slowMotion = true; // as an armed kick leaves it
+        arena.Throw(new Vector3(0f, 1f, 1f), Vector3.Zero, kinematic: true);
+        arena.Host.RunFrames(2);
+        Assert.Equal(0.1f, Time.timeScale);
+        arena.Throw(new Vector3(0f, 1f, -30f), Vector3.Zero, kinematic: true); // far from the goal from now on
+        int frames = 0;
+        while (Time.timeScale < 1f && frames < 1200)
+        {
+            arena.Host.RunFrames(1);
+            frames++;
+        }
+        Assert.InRange(frames * arena.FrameTime, 6f - 0.1f, 6f + 0.15f);
+    }
+
+    [Fact]
     public void The_back_view_shows_the_goal_camera_and_makes_the_keeper_see_through()
     {
         using var arena = new Theme1Arena();

@@ -85,6 +85,31 @@ public class GoalKeeperTests
     }
 
     [Theory]
+    [InlineData(3f, 1f)]     // the marker far to +x: the left hand reaches with the whole double weight
+    [InlineData(-3f, 0f)]    // far to -x: the right hand
+    [InlineData(1.4f, 1f)]
+    [InlineData(0f, 0.5f)]   // straight ahead: both hands alike
+    public void In_a_save_the_hands_reach_by_twice_the_side_share_of_the_hit_weight(float dx, float direction)
+    {
+        using var arena = new KeeperArena();
+        var k = Keeper.transform.position;
+        arena.Throw(new Vector3(k.X, 1f, -3f), Vector3.Zero, kinematic: true);
+        Keeper._animator.Play("save", 0, 0.8f);
+        Keeper._weight = 0.3f; // below full, so no weight is cut at 1 and the factors show
+        BallTarget.share.transform.position = new Vector3(k.X + dx, 1.2f, 0f);
+        Keeper.evaluateTarget();
+        arena.Host.RunFrames(1);
+        Assert.Equal("save", StateOf(Keeper._animator));
+        Assert.Equal(direction, Keeper._direction, 3);
+
+        float reach = Keeper.hitWeight * Keeper._weight;
+        Assert.True(reach > 0.1f && reach <= 0.5f, $"the save reaches ({reach})");
+        // IK weights are shares: the animator keeps them within 0..1.
+        Assert.Equal(Math.Clamp(2f * direction * reach, 0f, 1f), Keeper._animator.GetIKPositionWeight(AvatarIKGoal.LeftHand), 3);
+        Assert.Equal(Math.Clamp(2f * (1f - direction) * reach, 0f, 1f), Keeper._animator.GetIKPositionWeight(AvatarIKGoal.RightHand), 3);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, -10f)]   // moving away from the goal
     [InlineData(0f, 0f, 0f)]     // standing
     public void No_dive_for_a_ball_moving_away_or_standing(float vx, float vy, float vz)

@@ -166,6 +166,49 @@ public class ShootTests
         Assert.True(Vector3.Distance(plainBlock.velocityAfterContact, wall.velocityAfterContact) < 1e-3f);
     }
 
+    [Theory]
+    [InlineData("Wall")]
+    [InlineData("Obstacle")]
+    [InlineData("Player")]
+    public void A_contact_with_a_wall_an_obstacle_or_a_player_ends_the_turn_and_keeps_the_speed(string tag)
+    {
+        var plain = ThrowAt("Untagged", intoSideNet: false);
+        var tagged = ThrowAt(tag, intoSideNet: false);
+        Assert.True(plain.stillShooting);
+        Assert.False(tagged.stillShooting);
+        Assert.True(Vector3.Distance(plain.velocityAfterContact, tagged.velocityAfterContact) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(-3f)]  // aimed left of the ball's line: the spin turns one way
+    [InlineData(0f)]   // straight: no spin
+    [InlineData(3f)]   // right: the other way
+    public void The_kick_spins_the_ball_about_the_vertical_by_the_speed_times_the_side_and_pulls_for_half_a_second(float aimX)
+    {
+        using var arena = new Theme1Arena();
+        arena.WithoutLevelFlow(); // no verdict panel closes the window early
+        arena.PlaceSpot(0f, -20f);
+        Vector3 spin = new(float.NaN), aim = default;
+        float kickedAt = -1f;
+        Shoot.EventShoot += () => { spin = arena.Ball.angularVelocity; aim = arena.Shot._hit.point; kickedAt = Time.time; };
+        var ballX = arena.Ball.transform.position.X;
+        arena.SwipeFromBallTo(new Vector3(ballX + aimX, 1f, 0f));
+        Assert.True(arena.RunUntilKicked());
+
+        float side = KickMath.SideRatio(arena.Ball.transform, aim);
+        Assert.Equal(0f, spin.X, 4);
+        Assert.Equal(0f, spin.Z, 4);
+        Assert.Equal(arena.Shot._zVelocity * side, spin.Y, 3);
+        if (aimX != 0f) Assert.True(MathF.Abs(spin.Y) > 0.5f, $"a side aim spins the ball ({spin.Y})");
+        else Assert.True(MathF.Abs(spin.Y) < 0.5f, $"a straight aim hardly spins ({spin.Y})");
+
+        // The pull toward the aim point holds for 0.5 s of game time, and no longer.
+        Assert.True(arena.Host.RunUntil(() => Time.time - kickedAt >= 0.45f, 60));
+        Assert.True(Shoot.CanShoot, "still pulling at 0.45 s");
+        Assert.True(arena.Host.RunUntil(() => Time.time - kickedAt >= 0.55f, 60));
+        Assert.False(Shoot.CanShoot, "the window closed by 0.55 s");
+    }
+
     [Fact]
     public void A_change_of_screen_height_recomputes_the_factors_and_replaces_the_cameras()
     {
