@@ -416,6 +416,8 @@ def menu_scene():
         {"type": "Camera", "fieldOfView": 50, "nearClipPlane": 0.1, "farClipPlane": 300, "clearFlags": "SolidColor", "backgroundColor": "#1d2b4a"},
         {"type": "AudioListener"},
         {"type": "RotateAndLook", "target": {"ref": "Court/Hoop/ring"}, "speed": 8},
+        screen_effect(),
+        {"type": "ScreenEffectSetting"},
     ], pos=[12, 8, -15], tag="MainCamera")
     return {"materials": {"BallSkin": mat("Diffuse", "#ffffff", "Textures/HoopBall")},
             "objects": lighting() + [{"template": "HoopCourt", "name": "Court"}, cam, demo, sound_bank(), canvas]}

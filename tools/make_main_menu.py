@@ -145,10 +145,10 @@ bottom = [
                 extra=[{"type": "ShareGame", "shareButton": {"ref": M + "Share"}, "notice": {"ref": M + "Notice/Label/Text"},
                         "noticePanel": {"ref": M + "Notice/Label"}}]),
     # ShareGame shows the label for 3 s; the panel behind it is the label's parent.
-    ui("Notice", [rt((0.5, 0), None, (0.5, 0), (0, 130), (660, 56))], [
+    ui("Notice", [rt((0.5, 0), None, (0.5, 0), (0, 100), (660, 48))], [
         ui("Label", [stretch(), panel_img("#0b1426e0", False)], [ui("Text", [stretch(), text("", 26, "#ffffff", False)])], active=False)]),
     # The update check runs from the start; the notice it writes stays hidden until there is one.
-    ui("Update", [rt((0.5, 0), None, (0.5, 0), (0, 66), (620, 48)),
+    ui("Update", [rt((0.5, 0), None, (0.5, 0), (0, 100), (620, 44)),
                   {"type": "CheckUpdate", "playStoreUrl": "", "popupText": {"ref": M + "Update/Notice"}}], [
         ui("Notice", [stretch(), text("", 22, "#ffd84a"), {"type": "Button", "onClick": [calls(M + "Update", "OpenPlayStore")]}],
            active=False)]),
@@ -252,7 +252,7 @@ def shop_item(tab, i, price, texture, unlock, select):
                              {"type": "Button", "onClick": [calls(M + "Shop", select, i)]}], children)
 
 def shop_tab(tab, prices, texture, unlock, select, active):
-    return ui(tab, [rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (540, 334)),
+    return ui(tab, [rt((0.5, 0.5), None, (0.5, 0.5), (0, -27), (540, 334)),
                     {"type": "GridLayoutGroup", "cellSize": [160, 160], "spacing": [18, 14], "constraint": "FixedColumnCount",
                      "constraintCount": 3, "childAlignment": "MiddleCenter"}],
               [shop_item(tab, i, p, texture % i, unlock, select) for i, p in enumerate(prices)], active=active)
@@ -276,7 +276,7 @@ shop_window = window("Shop", "UpgradeManager", "SHOP", (600, 580), [
     tab_button("BallsTab", "BALLS", 120),
     shop_tab("Shirts", SHIRT_PRICES, "Shop/Shirt%d", "UnlockShirts", "OnSelectShirt", True),
     shop_tab("Balls", BALL_PRICES, "Shop/Ball%d", "UnlockBalls", "OnSelectBall", False),
-    ui("Notify", [rt((0.5, 1), None, (0.5, 1), (0, -121), (560, 36)), text("Not enough coins - win some in the arenas!", 24, "#ff6b5e"),
+    ui("Notify", [rt((0.5, 1), None, (0.5, 1), (0, -117), (560, 32)), text("Not enough coins - win some in the arenas!", 24, "#ff6b5e"),
                   {"type": "Outline", "effectColor": "#000000c0", "effectDistance": [1, -1]}], active=False),
 ], {
     "shirtData": item_data("Shirts", SHIRT_PRICES, "Shop/Shirt%d", "Shop/ShirtNormal%d"),

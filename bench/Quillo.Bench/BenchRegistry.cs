@@ -12,6 +12,7 @@ public static class BenchRegistry
         ["goal-barrage"] = GoalBarrageBench.Run,
         ["hoop"] = HoopBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
+        ["menu"] = MenuBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
         ["scene-switch"] = SceneSwitchBench.Run,
         ["showcase-window"] = ShowcaseWindowBench.Run,

@@ -157,9 +157,13 @@ public static class SettingsStore
         {
             if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
             _values[key] = value;
-            Persist(db => db.Write(key, value));
+            PersistWrite(key, value);
         }
     }
+
+    // Its own method: a lambda in Set would make its closure on every call, an unchanged value too
+    // (a settings window writes its sliders every frame).
+    static void PersistWrite(string key, SettingValue value) => Persist(db => db.Write(key, value));
 
     public static void DeleteKey(string key)
     {

@@ -98,3 +98,21 @@ public class LevelCatalogueTests
         Assert.True(p.IsUnlocked);
     }
 }
+
+public class LevelCompletionTests
+{
+    [Theory]
+    [InlineData("Theme2", true)]
+    [InlineData("Theme4", false)]
+    public void A_goal_in_Dusk_opens_the_Night_arena(string arena, bool opens)
+    {
+        using var campaign = new Quillo.Game.Tests.Drivers.CampaignArena();
+        campaign.VisitTrail(arena);
+        campaign.ScoreThroughTheTrail();
+        Assert.True(campaign.RunUntilVerdict());
+        campaign.Host.RunSeconds(2.5f);
+        Assert.True(Quillo.Game.Tests.Drivers.CampaignArena.Flow.LevelSuccess.activeSelf);
+        Assert.Equal(opens, B.GameSettings.Levels.Single(l => l.name == "Night").IsUnlocked);
+        Assert.Equal(arena == "Theme4", SettingsStore.HasKey("Snow_Completed"));
+    }
+}

@@ -77,6 +77,29 @@ public class SoccerTargetsTests
     }
 
     [Fact]
+    public void A_kicked_ball_fades_out_with_alpha_blending_of_its_own_materials_and_goes()
+    {
+        using var game = new Game();
+        game.Start();
+        var ball = game.WaitingBall;
+        game.KickThrough(game.RingCentre(10));
+        game.Host.RunSeconds(ball.lifetime + 0.1f);
+
+        var faded = ball.GetComponent<Renderer>().sharedMaterials[0];
+        Assert.True(ball.decreaseAlpha);
+        Assert.Equal(MaterialBlend.Alpha, MaterialBlend.Of(faded));
+        Assert.True(faded.IsTransparent);
+        Assert.True(faded.IsKeywordEnabled("_ALPHABLEND_ON") && !faded.IsKeywordEnabled("_ALPHATEST_ON"));
+        Assert.InRange(faded.color.a, 0.01f, 0.99f);
+        var next = game.WaitingBall.GetComponent<Renderer>().sharedMaterials[0];
+        Assert.Equal(MaterialBlend.Opaque, MaterialBlend.Of(next));
+        Assert.Equal(1f, next.color.a);
+
+        game.Host.RunSeconds(1f / ball.fadespeed + 0.1f);
+        Assert.False(ball);
+    }
+
+    [Fact]
     public void A_tap_on_the_ball_does_not_throw_it()
     {
         using var game = new Game();

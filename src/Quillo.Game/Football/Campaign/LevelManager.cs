@@ -207,6 +207,8 @@ public class LevelManager : Behaviour
     {
         int goals = PlayerProfile.Goal + 1;
         PlayerProfile.Goal = goals;
+        // A goal completes this arena's level in the catalogue: the Night arena opens after one in Dusk.
+        LevelKit.LevelCompletion.MarkScene(SceneManager.GetActiveScene().name);
         GoalsIndicator.instance.ShowIndicators();
         if (goals % 6 == 0)
         {
