@@ -50,9 +50,10 @@ item = ui("ArenaItem", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (284, 182)), im
     ui("Thumbnail", [rt((0.5, 1), None, (0.5, 1), (0, -8), (236, 133)), {"type": "Image", "texture": "Menus/Arena_Day", "raycastTarget": False}]),
     ui("Name", [rt((0.5, 0), None, (0.5, 0), (0, 4), (268, 36)), text("ARENA", 24, "#ffffff")]),
     ui("Lock", [rt((0.5, 1), None, (0.5, 1), (0, -8), (236, 133)), {"type": "Image", "color": "#050a14b8", "raycastTarget": False}], [
-        ui("Icon", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 30), (46, 46)), img("#ffffff", "Menus/IconLock", False, False)]),
-        ui("Why", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -30), (260, 40)), text("", 18, "#cfe0ff", False)]),
-        ui("Buy", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -30), (170, 50)), img("#f08a1c", ROUND, True), {"type": "Button", "onClick": []}],
+        # The reason sits under the BUY button, so "Not enough coins" after a click is not hidden behind it.
+        ui("Icon", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 34), (40, 40)), img("#ffffff", "Menus/IconLock", False, False)]),
+        ui("Why", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -52), (260, 26)), text("", 17, "#cfe0ff", False)]),
+        ui("Buy", [rt((0.5, 0.5), None, (0.5, 0.5), (0, -16), (170, 44)), img("#f08a1c", ROUND, True), {"type": "Button", "onClick": []}],
            [ui("Label", [stretch(), text("BUY", 26)])], active=False),
     ]),
 ])

@@ -71,6 +71,21 @@ public class LevelListAndLoadingTests
     }
 
     [Fact]
+    public void A_refused_buy_says_why_beside_the_buy_button_not_under_it()
+    {
+        using var menu = new MenuDriver(() => PlayerProfile.Money = 40);
+        var dusk = OpenArenas(menu).levelItemPool.Cast<ArenaItem>().ToList()[1];
+        dusk.buyButton.onClick.Invoke();
+        menu.Host.RunFrames(1);
+        Assert.Equal("Not enough coins", dusk.lockText.text);
+        Rect why = dusk.lockText.GetComponent<RectTransform>().screenRect;
+        Rect buy = dusk.buyButton.GetComponent<RectTransform>().screenRect;
+        Rect card = dusk.LockedHolder.GetComponent<RectTransform>().screenRect;
+        Assert.False(why.Overlaps(buy), $"the reason {why} is hidden behind the button {buy}");
+        Assert.True(why.yMin >= card.yMin && why.yMax <= card.yMax, $"the reason {why} leaves the lock {card}");
+    }
+
+    [Fact]
     public void Play_on_a_fresh_store_loads_Theme1_behind_the_loading_screen_from_0_to_90_then_fades_half_a_second()
     {
         using var menu = new MenuDriver();

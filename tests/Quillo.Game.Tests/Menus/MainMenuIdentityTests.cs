@@ -155,4 +155,18 @@ public class MainMenuIdentityTests
         field.DeactivateInputField();
         Assert.Equal(new string('q', 16), SettingsStore.GetString("nn"));
     }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(2, true)]
+    public void Leaving_the_name_window_shows_the_chosen_picture_in_the_top_bar(int choice, bool byEscape)
+    {
+        using var menu = new MenuDriver();
+        OpenNameWindow(menu);
+        menu.Click(Pictures + "Pick" + choice);
+        if (byEscape) menu.PressEscape();
+        else menu.Click("Menu/UserNameWindow/Card/Close");
+        menu.Settle();
+        Assert.Equal(new[] { choice }, ShownPictures());
+    }
 }
