@@ -24,8 +24,8 @@ public static class AllBench
         public bool HigherIsBetter;
     }
 
-    /// <summary>The seed of every window run: the same spot, wall and keeper each time, so runs and builds compare.</summary>
-    const string LayoutSeed = "3";
+    /// <summary>The seed of every window run: the same spot, wall and keeper each time, so runs and builds compare (9: a wall in Theme1 and in Theme4).</summary>
+    const string LayoutSeed = "9";
 
     public static void Run(string[] args)
     {
@@ -87,8 +87,14 @@ public static class AllBench
             }
             finally { TryDelete(dataDir); }
 
+            if (round == 1)
+            {
+                // First-use caches and JIT, so the first round measures what the others do.
+                CoreFrameBench.Measure(500);
+                Theme1KickBench.Measure(1);
+                PhysicsStepBench.Measure(2000);
+            }
             var (coreMicros, _) = CoreFrameBench.Measure(quick ? 1000 : 3000);
-            if (round == 1) Theme1KickBench.Measure(1); // first-use caches and JIT
             var (factor, kickFrames, kickBytes, _) = Theme1KickBench.Measure(quick ? 3 : 8);
             var (stepMicros, stepBytes) = PhysicsStepBench.Measure(quick ? 3000 : 10000);
             raw.AppendLine($"round {round}: core-frame {coreMicros:F1} us; kick {factor:F0}x over {kickFrames} frames, {kickBytes:F0} B per frame; physics step {stepMicros:F1} us, {stepBytes:F1} B");

@@ -169,10 +169,11 @@ internal static class RaylibUi
         float l = b.X * k, bo = b.Y * k, ri = b.Z * k, t = b.W * k;
         float sx = MathF.Min(1f, r.width / MathF.Max(1f, l + ri)), sy = MathF.Min(1f, r.height / MathF.Max(1f, bo + t));
         l *= sx; ri *= sx; bo *= sy; t *= sy;
-        float[] xs = { r.x, r.x + l, r.xMax - ri, r.xMax };
-        float[] ys = { r.y, r.y + bo, r.yMax - t, r.yMax };
-        float[] us = { 0f, b.X / tex.Width, 1f - b.Z / tex.Width, 1f };
-        float[] vs = { 0f, b.Y / tex.Height, 1f - b.W / tex.Height, 1f };
+        // On the stack: a sliced panel is drawn every frame.
+        Span<float> xs = stackalloc float[] { r.x, r.x + l, r.xMax - ri, r.xMax };
+        Span<float> ys = stackalloc float[] { r.y, r.y + bo, r.yMax - t, r.yMax };
+        Span<float> us = stackalloc float[] { 0f, b.X / tex.Width, 1f - b.Z / tex.Width, 1f };
+        Span<float> vs = stackalloc float[] { 0f, b.Y / tex.Height, 1f - b.W / tex.Height, 1f };
         for (int iy = 0; iy < 3; iy++)
             for (int ix = 0; ix < 3; ix++)
                 DrawTexturePart(tex, Rect.MinMaxRect(us[ix], vs[iy], us[ix + 1], vs[iy + 1]),
