@@ -42,7 +42,8 @@ def stadium_materials(t):
         "Concrete": {"shader": "Diffuse", "color": t["concrete"], "texture": "Textures/Concrete"},
         "Crowd": {"shader": "Diffuse", "color": t["crowd"], "texture": "Textures/Crowd"},
         "Roof": {"shader": "Diffuse", "color": t["roof"]},
-        "Boards": {"shader": "Unlit/Texture" if t["floodlights"] else "Diffuse", "color": "#ffffff", "texture": "Textures/Boards"},
+        # Dimmed a little, so the boards behind the goal never outshout the goal mouth.
+        "Boards": {"shader": "Unlit/Texture" if t["floodlights"] else "Diffuse", "color": "#a8a8ac" if t["floodlights"] else "#c4c4c8", "texture": "Textures/Boards"},
         "BoardBack": {"shader": "Diffuse", "color": "#2a2a30"},
         "Mast": {"shader": "Diffuse", "color": "#9aa0a8"},
         "Lamp": {"shader": "Unlit/Color", "color": "#fffbe8"},
@@ -69,13 +70,13 @@ def floodlights():
     for i in range(11):
         kids.append(obj("GantryLamp%d" % i, pos=[-35 + i * 7, 6.4, 7.6], children=[
             obj("Lamp", mesh("cube", "Lamp"), scale=[1.6, 0.35, 0.2]),
-            obj("Glow", [{"type": "Billboard", "size": [5.5, 2.8], "material": scenelib.mat("Glow")}], pos=[0, 0, -0.3])]))
+            obj("Glow", [{"type": "Billboard", "size": [3.4, 1.5], "material": scenelib.mat("Glow")}], pos=[0, 0, -0.3])]))
     kids.append(obj("Gantry", mesh("cube", "Mast"), pos=[0, 6.75, 7.7], scale=[76, 0.25, 0.25]))
     for i, (x, z) in enumerate([(-47, 13), (47, 13), (-47, -58), (47, -58)]):
         kids.append(obj("Tower%d" % i, pos=[x, 0, z], children=[
             obj("Mast", mesh("cylinder", "Mast"), pos=[0, 17, 0], scale=[0.7, 17, 0.7]),
             obj("Lamps", mesh("cube", "Lamp"), pos=[0, 34, 0], rot=[0, 45 if x * z > 0 else -45, 0], scale=[6, 3, 0.6]),
-            obj("Glow", [{"type": "Billboard", "size": [18, 18], "material": scenelib.mat("Glow")}], pos=[0, 34, 0]),
+            obj("Glow", [{"type": "Billboard", "size": [9, 9], "material": scenelib.mat("Glow")}], pos=[0, 34, 0]),
         ]))
     return obj("Floodlights", children=kids)
 
@@ -88,7 +89,7 @@ def winter():
         for i in range(8):
             kids.append(obj("Bank%s%d" % (side, i), mesh("sphere", "Snow"), pos=[x, 0, -2 - i * 7.5], scale=[1.8, 1.1, 7]))
     kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 6, "startSpeed": 0.5,
-                                  "startSize": 0.16, "gravityModifier": 0.04, "rateOverTime": 160, "maxParticles": 1000,
+                                  "startSize": 0.055, "gravityModifier": 0.04, "rateOverTime": 420, "maxParticles": 2600,
                                   "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8",
                                   "material": scenelib.mat("Flake")}], pos=[0, 10, -14]))
     return obj("Winter", children=kids)
@@ -103,7 +104,8 @@ def stadium(t):
             *[stand(name, [x, 0, z], yaw) for name, ((x, z), yaw) in zip(("StandBehindGoal", "StandLeft", "StandRight", "StandFar"), STANDS)]]
     if t["floodlights"]: kids.append(floodlights())
     if t["snow"]: kids.append(winter())
-    return obj("Stadium", children=kids)
+    # The crowd jumps for a goal.
+    return obj("Stadium", [{"type": "CrowdHop", "crowd": scenelib.mat("Crowd")}], children=kids)
 
 
 STANDS = [((0, 8), 0), ((-43, -26), -90), ((43, -26), 90), ((0, -62), 180)]

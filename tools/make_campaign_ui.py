@@ -186,6 +186,10 @@ topbar = obj("TopBar", [{"type": "Canvas", "sortingOrder": 20}, {"type": "Canvas
         obj("Amount", [rect((1,0.5),None,(1,0.5),(-16,0),(160,56)), caption("0", 34, "#ffd84a", True, "MiddleRight"),
                      {"type": "TotalCoins", "TotalCoinsText": {"ref": "TopBar/Money/Amount"}}]),
     ]),
+])
+
+# The coins fly on a layer under the panels, so they never cover a card's words on their way to the purse.
+coin_flight = obj("CoinFlight", [{"type": "Canvas", "sortingOrder": 8}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}], [
     obj("CoinFly", [rect((0.5,0.5),None,(0.5,0.5),(0,0),(10,10)),
         {"type": "CashAnimManager", "animatedCoinPrefab": {"template": "FlyingCoin"}, "target": {"ref": "TopBar/Money/Icon"},
          "maxCoins": 24, "minAnimDuration": 0.7, "maxAnimDuration": 1.6, "easeType": "InOutQuad", "spread": 140}]),
@@ -207,7 +211,7 @@ campaign = {"objects": [obj("Campaign", [{"type": "LevelManager",
     "SuccessPar": {"ref": "Celebration"}, "PausePanel": {"ref": "Panels/PausePanel"}, "Setting": {"ref": "Panels/Setting"},
     "Tutorial": {"ref": "HUD/Tutorial"}, "FailedHint": {"ref": "Panels/LevelFailed/Card/Hint"}, "maxGoalNum": 6},
     # the panels' REPLAY: the shot just taken, played back on the recorders below
-    {"type": "CampaignReplay", "_banner": {"ref": "Panels/ReplayBanner"}}], [hud, panels, topbar, celebration,
+    {"type": "CampaignReplay", "_banner": {"ref": "Panels/ReplayBanner"}}], [hud, panels, topbar, coin_flight, celebration,
     obj("Recorders", [{"type": "ShootRecord", "fullRecord": True}, {"type": "GoalKeeperRecord"}])])]}
 
 coin = {"objects": [obj("FlyingCoin", [rect((0.5,0.5),None,(0.5,0.5),(0,0),(46,46)), image("#ffffff", COIN, False, False)])]}

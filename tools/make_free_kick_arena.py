@@ -49,7 +49,7 @@ def goal():
         woodwork("PostRight", [HALF + R, post_h / 2, 0], None, [2 * R, post_h / 2, 2 * R], "Right"),
         woodwork("Crossbar", [0, BAR + R, 0], [0, 0, 90], [2 * R, HALF + 2 * R, 2 * R], "Top"),
         # Colliders follow the drawn net: a roof 1 m deep under the bar's top, a back sloping down to 2 m, two sides.
-        obj("Net", [renderer("Art/Net", "Net")], tag="Net", children=[
+        obj("Net", [renderer("Art/Net", "Net"), {"type": "NetBulge"}], tag="Net", children=[
             obj("Roof", [box([2 * (HALF + 2 * R), 0.1, 1.0])], pos=[0, BAR + 2 * R + 0.05, 0.5], tag="Net"),
             obj("Back", [box([2 * (HALF + 2 * R), 2.69, 0.1])], pos=[0, 1.27, 1.546], rot=[-21.8, 0, 0], tag="Net"),
             obj("SideLeft", [box([0.1, BAR + R, 1.9])], pos=[-(HALF + R + 0.05), (BAR + R) / 2, 0.95], tag="Net"),

@@ -3,7 +3,7 @@
 Run from anywhere:  python3 tools/make_props.py"""
 import scenelib
 coin = {"materials": {"Gold": {"shader": "Diffuse", "color": "#ffc928"}, "GoldRim": {"shader": "Diffuse", "color": "#c98a10"},
-                      "Glow": {"shader": "Particles/Additive", "color": "#ffc83c", "texture": "Textures/Glow", "properties": {"_TintColor": "#ffb43290"}}},
+                      "Glow": {"shader": "Particles/Additive", "color": "#ffc83c", "texture": "Textures/Glow", "properties": {"_TintColor": "#ffb432c0"}}},
  "objects": [{"name": "LevelCoin", "components": [
     {"type": "SphereCollider", "radius": 0.45, "isTrigger": True},
     {"type": "LevelCoins"}, {"type": "CoinSpin"}],
@@ -13,7 +13,7 @@ coin = {"materials": {"Gold": {"shader": "Diffuse", "color": "#ffc928"}, "GoldRi
     {"name": "Rim", "rotation": [90, 0, 0], "scale": [0.56, 0.035, 0.56],
      "components": [{"type": "MeshRenderer", "mesh": "mesh/cylinder", "sharedMaterial": {"material": "GoldRim"}}]},
     {"name": "Halo",
-     "components": [{"type": "Billboard", "size": [1.3, 1.3], "sharedMaterial": {"material": "Glow"}}]}]}]}
+     "components": [{"type": "Billboard", "size": [1.7, 1.7], "sharedMaterial": {"material": "Glow"}}]}]}]}
 
 dummy = {"materials": {"Body": {"shader": "Diffuse", "color": "#f2c230"}, "Base": {"shader": "Diffuse", "color": "#2a2a2a"},
                        "Stripe": {"shader": "Diffuse", "color": "#e8402a"}},

@@ -14,6 +14,8 @@ public sealed class BlobShadow : Renderer
     public Transform caster;
     /// <summary>Height of the ground the shadow lies on.</summary>
     public float groundHeight;
+    /// <summary>When set, the ground is at this object's height instead (a figure's own floor, wherever it stands).</summary>
+    public Transform ground;
     /// <summary>How high above the ground the caster's point sits when it rests there (a ball's radius, a hip's height).</summary>
     public float groundFrom;
     /// <summary>Diameter of the spot when the caster rests on the ground.</summary>
@@ -33,9 +35,10 @@ public sealed class BlobShadow : Renderer
     public void Spot(out Vector3 centre, out float diameter, out float alpha)
     {
         var p = CasterPosition;
-        float rise = MathF.Max(0f, p.Y - groundHeight - groundFrom);
+        float floor = ground != null ? ground.position.Y : groundHeight;
+        float rise = MathF.Max(0f, p.Y - floor - groundFrom);
         float k = Mathf.Clamp01(1f - rise / MathF.Max(0.01f, fadeHeight));
-        centre = new Vector3(p.X, groundHeight + 0.012f, p.Z);
+        centre = new Vector3(p.X, floor + 0.012f, p.Z);
         diameter = size * (1f + (1f - k) * spread);
         // Fading with the square keeps a ball's shadow clear just off the ground and faint high up.
         alpha = opacity * k * k;

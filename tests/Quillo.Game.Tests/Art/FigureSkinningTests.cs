@@ -51,7 +51,7 @@ public class FigureSkinningTests
 
         int vertex = 0;
         float worst = 0f, worstNormal = 0f;
-        foreach (var part in FigureRig.Parts(f.Kind))
+        foreach (var part in FigureRig.Parts(f.Kind, f.HairStyle))
         {
             var primitive = Primitive(part.Shape);
             var placed = part.PartToBone * f.Bone(part.Bone).localToWorldMatrix;

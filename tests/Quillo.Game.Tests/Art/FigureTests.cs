@@ -84,7 +84,7 @@ public class FigureTests
                      HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot,
                  })
             Assert.NotNull(anim.GetBoneTransform(bone));
-        var parts = FigureRig.Parts(f.Kind);
+        var parts = FigureRig.Parts(f.Kind, f.HairStyle);
         var worn = f.body.sharedMaterials;
         Assert.True(parts.Count(p => p.Dress == FigureDress.Shirt) >= 5, "the shirt covers the body and both arms");
         Assert.Same(f.shirt, worn[(int)FigureDress.Shirt]);

@@ -3,7 +3,7 @@ using Quillo.Core;
 
 namespace Quillo.Game.Art.Figures;
 
-/// <summary>The wall defender: "idle" standing with the hands guarding, and "jump" (trigger "Jump") up off both feet and back down.</summary>
+/// <summary>The wall defender: "idle" standing with the hands covering, and "jump" (trigger "Jump") up off both feet and back down.</summary>
 public static class DefenderClips
 {
     public const float JumpLength = 1.1f;
@@ -20,10 +20,11 @@ public static class DefenderClips
         return c;
     }
 
+    // The wall's pose: arms drawn in and forearms crossed, both hands covering in front of the shorts.
     static FigurePose Guard() => new FigurePose()
-        .Set("LeftUpperArm", -18, 0, 14).Set("RightUpperArm", -18, 0, -14)
-        .Set("LeftLowerArm", -38, -20).Set("RightLowerArm", -38, 20)
-        .Set("LeftHand", 0).Set("RightHand", 0)
+        .Set("LeftUpperArm", -6, 0, 20).Set("RightUpperArm", -6, 0, -20)
+        .Set("LeftLowerArm", -16, 0, 30).Set("RightLowerArm", -16, 0, -30)
+        .Set("LeftHand", -10, 0, 10).Set("RightHand", -10, 0, -10)
         .Set("LeftUpperLeg", -4, 0, -4).Set("RightUpperLeg", -4, 0, 4)
         .Set("LeftLowerLeg", 8).Set("RightLowerLeg", 8).Set("LeftFoot", -4).Set("RightFoot", -4)
         .Set("Spine", 4).Set("Chest", 2).Set("Head", -4).Set("Hips", 0).Set("Neck", 0)

@@ -20,6 +20,8 @@ public sealed class Figure : Behaviour
     public Material shortsMaterial;
     public Material socksMaterial;
     public Material glovesMaterial;
+    /// <summary>Skin tone, hair colour and haircut; −1 takes them from the kind and the shirt number, so the defenders of a wall differ.</summary>
+    public int look = -1;
     /// <summary>False builds the rig without showing it (a measuring copy).</summary>
     public bool visible = true;
     public RuntimeAnimatorController controller;
@@ -38,6 +40,8 @@ public sealed class Figure : Behaviour
     [NonSerialized] Dictionary<string, Transform> _bones;
 
     public FigureKind Kind => ParseKind(kind);
+    public int Look => look >= 0 ? look : number * 3 + (int)Kind;
+    public int HairStyle => (Look * 2 + Look / 5) % FigureRig.HairStyles;
     public FigureMaterials materials => _materials;
     public Material shirt => _materials?.shirt;
     public Animator animator { get; private set; }
@@ -93,11 +97,12 @@ public sealed class Figure : Behaviour
         if (socksMaterial != null) _materials.socks = socksMaterial;
         if (glovesMaterial != null) _materials.gloves = glovesMaterial;
         ShirtNumbers.Dress(_materials, number);
+        _materials.Vary(Look);
         var copiedRig = transform.Find("Hips");
         if (copiedRig != null) _bones = AdoptCopiedRig(copiedRig);
         else
         {
-            _bones = FigureRig.Build(transform, k, _materials);
+            _bones = FigureRig.Build(transform, k, _materials, HairStyle);
             if (visible) FigureShadows.Attach(this);
         }
         body = transform.Find(FigureRig.BodyName)?.GetComponent<SkinnedMeshRenderer>();

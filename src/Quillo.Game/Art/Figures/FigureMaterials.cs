@@ -37,6 +37,19 @@ public sealed class FigureMaterials
         return m;
     }
 
+    static readonly string[] SkinTones = { "#f1c6a5", "#e0ac86", "#c68e66", "#9a6848", "#6e4630" };
+    static readonly string[] HairColours = { "#2a1c12", "#5a3a1e", "#121212", "#a0703a", "#d8b56a" };
+
+    /// <summary>One of five skin tones and five hair colours, picked by the look's number.</summary>
+    public void Vary(int look)
+    {
+        int n = Math.Abs(look);
+        Color.TryParseHtml(SkinTones[n % SkinTones.Length], out var tone);
+        Color.TryParseHtml(HairColours[(n / 2 + n) % HairColours.Length], out var hairColour);
+        skin.color = tone;
+        hair.color = hairColour;
+    }
+
     /// <summary>The materials in <see cref="FigureDress"/> order, one per sub-mesh of the body.</summary>
     public Material[] InDressOrder() => new[] { shirt, shorts, socks, skin, hair, boots, gloves, numbers[0], numbers[1] };
 

@@ -4,8 +4,8 @@ using Quillo.Core;
 namespace Quillo.Game.Art.Figures;
 
 /// <summary>
-/// The body meshes of each figure kind, made once per run and shared by every figure of that kind (the
-/// seven defenders of a wall draw the same mesh in their own materials). Besides the full mesh, two coarser
+/// The body meshes of each figure kind, made once per run and shared by every figure of that kind and haircut (defenders
+/// of a wall with the same haircut draw the same mesh in their own materials). Besides the full mesh, two coarser
 /// copies with fewer segments on the rounded parts, for figures far from the camera: below those sizes the
 /// outlines of the round parts move by under half a pixel.
 /// </summary>
@@ -15,20 +15,21 @@ public sealed class FigureMeshes
     // across is then under 52 and 24 pixels, where 16 and 12 segments stray by under half a pixel.
     public const float MediumBelowPixelsPerMetre = 170f, CoarseBelowPixelsPerMetre = 80f;
 
-    static readonly Dictionary<FigureKind, FigureMeshes> Cache = new();
+    static readonly Dictionary<(FigureKind, int), FigureMeshes> Cache = new();
 
     static FigureMeshes() => ClassWideState.Register(() => { lock (Cache) Cache.Clear(); });
 
     public Mesh Full { get; private init; }
     public MeshDetailLevel[] Coarser { get; private init; }
 
-    public static FigureMeshes For(FigureKind kind)
+    /// <summary>The meshes of a kind with one hair shape (each made when first asked for).</summary>
+    public static FigureMeshes For(FigureKind kind, int hairStyle = 0)
     {
         lock (Cache)
         {
-            if (Cache.TryGetValue(kind, out var made)) return made;
-            var parts = FigureRig.Parts(kind);
-            string name = "Figure " + kind;
+            if (Cache.TryGetValue((kind, hairStyle), out var made)) return made;
+            var parts = FigureRig.Parts(kind, hairStyle);
+            string name = "Figure " + kind + (hairStyle == 0 ? "" : " hair " + hairStyle);
             made = new FigureMeshes
             {
                 Full = Build(parts, name, Meshes.Get("sphere"), Meshes.Get("capsule")),
@@ -38,7 +39,7 @@ public sealed class FigureMeshes
                     new MeshDetailLevel(Build(parts, name + " coarse", MeshFactory.Sphere(12, 8), MeshFactory.Capsule(12, 3)), CoarseBelowPixelsPerMetre),
                 },
             };
-            Cache[kind] = made;
+            Cache[(kind, hairStyle)] = made;
             return made;
         }
     }

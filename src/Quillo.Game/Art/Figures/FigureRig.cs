@@ -48,8 +48,11 @@ public static class FigureRig
         return list.ToArray();
     }
 
-    /// <summary>Every part of a figure of this kind, in drawing order within each material.</summary>
-    public static IReadOnlyList<FigurePart> Parts(FigureKind kind)
+    /// <summary>How many hair shapes there are (<see cref="Parts"/>'s hairStyle 0 to this less one).</summary>
+    public const int HairStyles = 5;
+
+    /// <summary>Every part of a figure of this kind with that hair shape, in drawing order within each material.</summary>
+    public static IReadOnlyList<FigurePart> Parts(FigureKind kind, int hairStyle = 0)
     {
         bool keeper = kind == FigureKind.Goalkeeper;
         var p = new List<FigurePart>();
@@ -60,8 +63,16 @@ public static class FigureRig
         Add("Torso", "Chest", FigureShape.Capsule, FigureDress.Shirt, new(0f, 0.09f, 0f), new(0.4f, 0.15f, 0.23f));
         Add("Neck skin", "Neck", FigureShape.Capsule, FigureDress.Skin, new(0f, 0.03f, 0f), new(0.1f, 0.06f, 0.1f));
         Add("Face", "Head", FigureShape.Sphere, FigureDress.Skin, new(0f, 0.11f, 0.005f), new(0.19f, 0.23f, 0.21f));
-        Add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.15f, -0.02f), new(0.21f, 0.19f, 0.215f));
+        Hair(Add, hairStyle);
         Add("Nose", "Head", FigureShape.Sphere, FigureDress.Skin, new(0f, 0.1f, 0.105f), new(0.035f, 0.05f, 0.04f));
+        // A face that reads at the kicker's distance: dark eyes, brows in the hair's colour, a mouth, ears.
+        foreach (var (side, sign) in Sides)
+        {
+            Add(side + " eye", "Head", FigureShape.Sphere, FigureDress.Boots, new(0.04f * sign, 0.125f, 0.093f), new(0.028f, 0.034f, 0.022f));
+            Add(side + " brow", "Head", FigureShape.Box, FigureDress.Hair, new(0.043f * sign, 0.158f, 0.086f), new(0.05f, 0.013f, 0.02f));
+            Add(side + " ear", "Head", FigureShape.Sphere, FigureDress.Skin, new(0.094f * sign, 0.108f, -0.005f), new(0.03f, 0.058f, 0.042f));
+        }
+        Add("Mouth", "Head", FigureShape.Box, FigureDress.Boots, new(0f, 0.058f, 0.093f), new(0.052f, 0.013f, 0.018f));
         // Two number quads on the back of the shirt, facing backwards.
         Add("Number left", "Chest", FigureShape.Quad, FigureDress.NumberLeft, new(-0.048f, 0.1f, -0.124f), new(0.085f, 0.14f, 1f));
         Add("Number right", "Chest", FigureShape.Quad, FigureDress.NumberRight, new(0.048f, 0.1f, -0.124f), new(0.085f, 0.14f, 1f));
@@ -75,20 +86,53 @@ public static class FigureRig
             Add(side + " forearm", lower, FigureShape.Capsule, keeper ? FigureDress.Shirt : FigureDress.Skin, new(0f, -0.13f, 0f),
                 new(keeper ? 0.09f : 0.075f, 0.14f, keeper ? 0.09f : 0.075f));
             if (keeper) Add(side + " glove", hand, FigureShape.Box, FigureDress.Gloves, new(0f, -0.06f, 0f), new(0.11f, 0.15f, 0.06f));
-            else Add(side + " hand", hand, FigureShape.Box, FigureDress.Skin, new(0f, -0.045f, 0f), new(0.07f, 0.1f, 0.035f));
+            else
+            {
+                // Fingers together and a thumb toward the front, so the hand is not a paddle.
+                Add(side + " hand", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.05f, -0.004f), new(0.066f, 0.06f, 0.034f));
+                Add(side + " thumb", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.035f, 0.026f), new(0.024f, 0.035f, 0.024f));
+            }
 
             string thigh = side + "UpperLeg", shin = side + "LowerLeg", foot = side + "Foot";
             Add(side + " shorts leg", thigh, FigureShape.Capsule, FigureDress.Shorts, new(0f, -0.09f, 0f), new(0.17f, 0.12f, 0.17f));
             Add(side + " thigh", thigh, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.26f, 0f), new(0.13f, 0.15f, 0.13f));
             Add(side + " knee", shin, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.04f, 0f), new(0.11f, 0.06f, 0.11f));
             Add(side + " sock", shin, FigureShape.Capsule, FigureDress.Socks, new(0f, -0.22f, 0f), new(0.105f, 0.18f, 0.105f));
-            Add(side + " boot", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.03f, 0.05f), new(0.1f, 0.08f, 0.26f));
+            // A boot with a rounded toe and a sole standing out a little all round.
+            Add(side + " boot", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.025f, 0.02f), new(0.094f, 0.08f, 0.2f));
+            Add(side + " toe", foot, FigureShape.Sphere, FigureDress.Boots, new(0f, -0.035f, 0.12f), new(0.094f, 0.068f, 0.12f));
+            Add(side + " sole", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.066f, 0.05f), new(0.104f, 0.02f, 0.27f));
         }
         return p;
     }
 
+    // Five haircuts over the same skull: short, cropped close, a quiff, long at the back, and a shaved head.
+    static void Hair(Action<string, string, FigureShape, FigureDress, Vector3, Vector3> add, int style)
+    {
+        switch (((style % HairStyles) + HairStyles) % HairStyles)
+        {
+            case 0:
+                add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.15f, -0.02f), new(0.21f, 0.19f, 0.215f));
+                break;
+            case 1:
+                add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.135f, -0.012f), new(0.198f, 0.2f, 0.208f));
+                break;
+            case 2:
+                add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.15f, -0.02f), new(0.21f, 0.19f, 0.215f));
+                add("Quiff", "Head", FigureShape.Capsule, FigureDress.Hair, new(0f, 0.225f, 0.045f), new(0.12f, 0.05f, 0.1f));
+                break;
+            case 3:
+                add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.15f, -0.025f), new(0.215f, 0.2f, 0.22f));
+                add("Hair back", "Head", FigureShape.Capsule, FigureDress.Hair, new(0f, 0.06f, -0.07f), new(0.19f, 0.09f, 0.09f));
+                break;
+            default:
+                add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.16f, -0.03f), new(0.19f, 0.15f, 0.19f));
+                break;
+        }
+    }
+
     /// <summary>Builds the bones and the body under the root and returns the bone of each name.</summary>
-    public static Dictionary<string, Transform> Build(Transform root, FigureKind kind, FigureMaterials m)
+    public static Dictionary<string, Transform> Build(Transform root, FigureKind kind, FigureMaterials m, int hairStyle = 0)
     {
         var bones = new Dictionary<string, Transform>();
         foreach (var spec in Skeleton)
@@ -102,7 +146,7 @@ public static class FigureRig
         var body = new GameObject(BodyName);
         body.transform.SetParent(root, false);
         var r = body.AddComponent<SkinnedMeshRenderer>();
-        var meshes = FigureMeshes.For(kind);
+        var meshes = FigureMeshes.For(kind, hairStyle);
         r.sharedMesh = meshes.Full;
         r.detailLevels = meshes.Coarser;
         r.bones = Array.ConvertAll(Skeleton, s => bones[s.Name]);

@@ -28,18 +28,21 @@ public static class FigureShadows
 
     public static void Attach(Figure figure)
     {
-        Add(figure.Bone("Hips"), "Body shadow", Vector3.Zero, FigureRig.HipHeight, size: 0.95f, opacity: 0.5f, fade: 1.6f, stretch: 0.6f);
-        Add(figure.Bone("LeftFoot"), "Left boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
-        Add(figure.Bone("RightFoot"), "Right boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
+        var floor = figure.transform;
+        Add(floor, figure.Bone("Hips"), "Body shadow", Vector3.Zero, FigureRig.HipHeight, size: 0.95f, opacity: 0.5f, fade: 1.6f, stretch: 0.6f);
+        Add(floor, figure.Bone("LeftFoot"), "Left boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
+        Add(floor, figure.Bone("RightFoot"), "Right boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
     }
 
-    static void Add(Transform bone, string name, Vector3 at, float restingHeight, float size, float opacity, float fade, float stretch)
+    // The figure's root is its floor: a figure shown off the pitch (the shop's) keeps its shadows at its feet.
+    static void Add(Transform floor, Transform bone, string name, Vector3 at, float restingHeight, float size, float opacity, float fade, float stretch)
     {
         if (bone == null) return;
         var go = new GameObject(name);
         go.transform.SetParent(bone, false);
         go.transform.localPosition = at;
         var s = go.AddComponent<BlobShadow>();
+        s.ground = floor;
         s.groundFrom = restingHeight;
         s.size = size;
         s.opacity = opacity;

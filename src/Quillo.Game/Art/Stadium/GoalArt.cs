@@ -37,21 +37,22 @@ public static class GoalArt
         return b.ToMesh("GoalFrame");
     }
 
-    /// <summary>The net: roof, sloping back and two sides; texture coordinates count 9 cm meshes.</summary>
+    /// <summary>
+    /// The net: roof, sloping back and two sides; texture coordinates count 9 cm meshes. The roof and the back
+    /// are divided into small squares so the net can bulge where the ball strikes it.
+    /// </summary>
     public static Mesh Net()
     {
         var b = new MeshBuilder();
         const float cell = 0.09f;
         float x0 = -PostX, x1 = PostX, top = BarY;
         Vector2 Uv(float u, float v) => new(u / cell, v / cell);
-        var roofN = Vector3.UnitY;
-        b.AddQuad(new Vector3(x0, top, 0), new Vector3(x1, top, 0), new Vector3(x1, top, RoofDepth), new Vector3(x0, top, RoofDepth), roofN,
-            Uv(0, 0), Uv(x1 - x0, 0), Uv(x1 - x0, RoofDepth), Uv(0, RoofDepth), Color.White);
+        Panel(b, new Vector3(x0, top, 0), new Vector3(x1, top, 0), new Vector3(x0, top, RoofDepth), Vector3.UnitY,
+            x1 - x0, RoofDepth, 24, 4, Color.White, cell);
         float slope = MathF.Sqrt((Depth - RoofDepth) * (Depth - RoofDepth) + top * top);
-        var backN = Vector3.Normalize(new Vector3(0, Depth - RoofDepth, top));
         // The back panel is in the shade of the roof and the stand: a little greyer there, it reads as depth.
-        b.AddQuad(new Vector3(x0, top, RoofDepth), new Vector3(x1, top, RoofDepth), new Vector3(x1, 0, Depth), new Vector3(x0, 0, Depth), backN,
-            Uv(0, slope), Uv(x1 - x0, slope), Uv(x1 - x0, 0), Uv(0, 0), new Color(0.8f, 0.82f, 0.86f));
+        Panel(b, new Vector3(x0, 0, Depth), new Vector3(x1, 0, Depth), new Vector3(x0, top, RoofDepth), BackNormal,
+            x1 - x0, slope, 24, 10, new Color(0.8f, 0.82f, 0.86f), cell);
         foreach (float x in new[] { x0, x1 })
         {
             var n = new Vector3(MathF.Sign(x), 0, 0);
@@ -63,6 +64,44 @@ public static class GoalArt
             b.AddTriangle(a, d, e, n);
         }
         return b.ToMesh("Net");
+    }
+
+    /// <summary>The back panel's outward normal (backward and up).</summary>
+    public static Vector3 BackNormal => Vector3.Normalize(new Vector3(0, Depth - RoofDepth, BarY));
+
+    // A flat panel from corner along two edges (to alongU and to alongV), divided into cellsU × cellsV squares.
+    static void Panel(MeshBuilder b, Vector3 corner, Vector3 alongU, Vector3 alongV, Vector3 normal, float lengthU, float lengthV,
+        int cellsU, int cellsV, Color color, float cell)
+    {
+        int first = b.VertexCount;
+        for (int j = 0; j <= cellsV; j++)
+            for (int i = 0; i <= cellsU; i++)
+            {
+                float u = i / (float)cellsU, v = j / (float)cellsV;
+                var p = corner + (alongU - corner) * u + (alongV - corner) * v;
+                b.AddVertex(p, normal, new Vector2(u * lengthU / cell, v * lengthV / cell), color);
+            }
+        for (int j = 0; j < cellsV; j++)
+            for (int i = 0; i < cellsU; i++)
+            {
+                int a = first + j * (cellsU + 1) + i, c = a + cellsU + 1;
+                b.AddTriangle(a, a + 1, c + 1, normal);
+                b.AddTriangle(a, c + 1, c, normal);
+            }
+    }
+
+    /// <summary>
+    /// Whether a ball at p (in the goal's space) reaches the net's back or roof from inside, and the net's
+    /// outward direction there.
+    /// </summary>
+    public static bool TouchesNet(Vector3 p, float reach, out Vector3 outward)
+    {
+        var back = BackNormal;
+        float toBack = Vector3.Dot(p - new Vector3(0, BarY, RoofDepth), back);
+        if (toBack > -reach && p.Y < BarY) { outward = back; return true; }
+        if (p.Y > BarY - reach && p.Z < RoofDepth) { outward = Vector3.UnitY; return true; }
+        outward = Vector3.Zero;
+        return false;
     }
 
     /// <summary>One square of knotted cord, transparent between the cords; it repeats.</summary>

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quillo.Core;
+using Quillo.Game.Football.Shot;
+using Quillo.Game.Tests.Drivers;
+
+namespace Quillo.Game.Tests.Shot;
+
+public class NetAndCrowdTests
+{
+    [Fact]
+    public void The_net_bulges_where_the_ball_strikes_and_the_crowd_hops_for_the_goal_then_both_settle()
+    {
+        using var arena = new KeeperArena();
+        arena.PlaceSpot(0f, -20f);
+        GoalKeeper.share.gameObject.SetActive(false);
+        var net = EngineObject.FindObjectsOfType<NetBulge>().Single();
+        var crowd = EngineObject.FindObjectsOfType<CrowdHop>().Single();
+        var rest = crowd.crowd.mainTextureOffset;
+        var mesh = net.GetComponent<MeshRenderer>().mesh;
+        var atRest = (Vector3[])mesh.vertices.Clone();
+
+        arena.KickThenThrow(new Vector3(1.5f, 1.0f, 0.3f), new Vector3(0f, 0f, 16f));
+        float deepest = 0f;
+        Vector3 strikeAt = Vector3.Zero;
+        bool hopped = false;
+        for (int i = 0; i < 40; i++)
+        {
+            arena.Host.RunFrames(1);
+            if (net.Deepest > deepest) (deepest, strikeAt) = (net.Deepest, arena.Ball.transform.position);
+            hopped |= crowd.IsHopping && crowd.crowd.mainTextureOffset != rest;
+        }
+        Assert.True(deepest > 0.12f, $"the net gave only {deepest} m");
+        Assert.True(hopped, "the crowd did not hop for the goal");
+        // The cords pushed furthest are near the ball, not somewhere else on the net.
+        var moved = mesh.vertices;
+        int most = Enumerable.Range(0, moved.Length).MaxBy(i => Vector3.Distance(moved[i], atRest[i]));
+        Assert.True(Vector3.Distance(net.transform.TransformPoint(atRest[most]), strikeAt) < 1f, "the bulge is away from the strike");
+
+        arena.Host.RunSeconds(3f);
+        Assert.False(net.IsBulging);
+        Assert.Equal(atRest, mesh.vertices);
+        Assert.False(crowd.IsHopping);
+        Assert.Equal(rest, crowd.crowd.mainTextureOffset);
+    }
+
+    [Fact]
+    public void A_miss_wide_leaves_the_net_and_the_crowd_still()
+    {
+        using var arena = new KeeperArena();
+        arena.PlaceSpot(0f, -20f);
+        var net = EngineObject.FindObjectsOfType<NetBulge>().Single();
+        var crowd = EngineObject.FindObjectsOfType<CrowdHop>().Single();
+        arena.KickThenThrow(new Vector3(6f, 0.5f, -3f), new Vector3(0f, 0f, -2f));
+        Assert.True(arena.RunUntilVerdict());
+        Assert.False(net.IsBulging);
+        Assert.False(crowd.IsHopping);
+    }
+}
