@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quillo.Core;
 using Quillo.Game;
 using Quillo.Game.Football.AI;
@@ -19,7 +18,7 @@ public static class DuelBench
         int shots = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 10;
         Log.EchoToStandardError = false;
         Measure(2);
-        var (ratio, frames, bytesPerFrame) = Measure(shots);
+        var (ratio, frames, bytesPerFrame, _) = Measure(shots);
         Console.WriteLine($"AI shots: {shots}, frames per shot: {frames / (double)shots:F0}");
         Console.WriteLine($"real-time factor (simulated s / wall s), AI kick order to verdict: {ratio:F1}x");
         Console.WriteLine($"bytes allocated per frame during an AI shot: {bytesPerFrame:F0}");
@@ -30,31 +29,14 @@ public static class DuelBench
         }
     }
 
-    static (double ratio, long frames, double bytesPerFrame) Measure(int shots)
-    {
-        double wall = 0, simulated = 0;
-        long frames = 0, bytes = 0;
-        for (int i = 0; i < shots; i++)
+    static ShotTimer.Result Measure(int shots) =>
+        ShotTimer.Measure(shots, firstSeed: 300, "ShotLab", settleFrames: 3, frameLimit: 1500, (_, i) =>
         {
-            using var host = new HeadlessHost(new EngineOptions { Seed = 300 + i }, GameSetup.Install);
-            host.Load("ShotLab");
-            host.RunFrames(3);
-            bool decided = false;
-            GoalDetermine.EventFinishShoot += (_, _) => decided = true;
             var ai = ShootAI.shareAI;
             ai.willBeShootByUser = false;
-
-            long startBytes = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
-            ai.shoot(Direction.Both, 0.3f * (i % 4), 0.25f * (i % 5));
-            int frame = 0;
-            for (; !decided && frame < 1500; frame++) host.RunFrames(1);
-            clock.Stop();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
-            wall += clock.Elapsed.TotalSeconds;
-            simulated += frame * host.FrameTime;
-            frames += frame;
-        }
-        return (simulated / wall, frames, bytes / (double)frames);
-    }
+            return frame =>
+            {
+                if (frame == 0) ai.shoot(Direction.Both, 0.3f * (i % 4), 0.25f * (i % 5));
+            };
+        });
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Quillo.Core;
 using Quillo.Game;
@@ -24,42 +23,21 @@ public static class Theme1KickBench
     }
 
     /// <summary>Real-time factor, frames, bytes per frame and simulated seconds over that many kicks.</summary>
-    public static (double ratio, long frames, double bytesPerFrame, double simulated) Measure(int kicks)
-    {
-        double wall = 0, simulated = 0;
-        long frames = 0, bytes = 0;
-        for (int i = 0; i < kicks; i++)
+    public static ShotTimer.Result Measure(int kicks) =>
+        ShotTimer.Measure(kicks, firstSeed: 100, "Theme1", settleFrames: 2, frameLimit: 1200, (host, i) =>
         {
-            using var host = new HeadlessHost(new EngineOptions { Seed = 100 + i }, GameSetup.Install);
-            host.Load("Theme1");
-            host.RunFrames(2);
-            bool decided = false;
-            GoalDetermine.EventFinishShoot += (_, _) => decided = true;
             var cam = CameraManager.share._cameraMainComponent;
             Vector3 from = cam.WorldToScreenPoint(Shoot.share._ball.transform.position);
             Vector3 to = cam.WorldToScreenPoint(new Vector3(-2.5f + 5f * (i % 3) / 2f, 0.6f + 0.7f * (i % 4), 0f));
-
-            long startBytes = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
-            int frame = 0;
-            host.Input.PointerDown(from.X, from.Y);
-            while (!decided && frame < 1200)
+            return frame =>
             {
-                if (frame is > 0 and <= 6)
+                if (frame == 0) host.Input.PointerDown(from.X, from.Y);
+                else if (frame <= 6)
                 {
                     Vector3 p = Vector3.Lerp(from, to, frame / 6f);
                     host.Input.PointerMove(p.X, p.Y);
                 }
-                if (frame == 8) host.Input.PointerUp();
-                host.RunFrames(1);
-                simulated += host.FrameTime;
-                frame++;
-            }
-            clock.Stop();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
-            wall += clock.Elapsed.TotalSeconds;
-            frames += frame;
-        }
-        return (simulated / wall, frames, bytes / (double)Math.Max(1, frames), simulated);
-    }
+                else if (frame == 8) host.Input.PointerUp();
+            };
+        });
 }

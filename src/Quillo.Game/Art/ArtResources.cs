@@ -36,23 +36,15 @@ public static class ArtResources
     }
 
     /// <summary>A soft round glow for lamps and sparks.</summary>
-    static Texture2D GlowTexture()
-    {
-        const int size = 64;
-        var c = new Canvas2D(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = MathF.Pow(Math.Clamp(1f - d, 0f, 1f), 2.2f);
-                c[x, y] = new System.Numerics.Vector4(1, 1, 1, a);
-            }
-        return c.ToTexture("Glow", mipmaps: false);
-    }
+    static Texture2D GlowTexture() =>
+        RadialTexture("Glow", d => MathF.Pow(Math.Clamp(1f - d, 0f, 1f), 2.2f));
 
     /// <summary>A contact shadow: an even dark core that softens toward its rim, so it reads small and far away.</summary>
-    static Texture2D ContactShadowTexture()
+    static Texture2D ContactShadowTexture() =>
+        RadialTexture("ContactShadow", d => Mathf.SmoothStep(0f, 1f, Math.Clamp((1f - d) / 0.7f, 0f, 1f)));
+
+    /// <summary>A white 64x64 texture whose alpha is a function of the distance from its centre (0 there, 1 at the edge's midpoints).</summary>
+    static Texture2D RadialTexture(string name, Func<float, float> alphaAtDistance)
     {
         const int size = 64;
         var c = new Canvas2D(size, size);
@@ -61,9 +53,8 @@ public static class ArtResources
             {
                 float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = Mathf.SmoothStep(0f, 1f, Math.Clamp((1f - d) / 0.7f, 0f, 1f));
-                c[x, y] = new System.Numerics.Vector4(1, 1, 1, a);
+                c[x, y] = new System.Numerics.Vector4(1, 1, 1, alphaAtDistance(d));
             }
-        return c.ToTexture("ContactShadow", mipmaps: false);
+        return c.ToTexture(name, mipmaps: false);
     }
 }

@@ -72,4 +72,28 @@ public class CampaignReplayTests
         Assert.Single(arena.Kicks);
         Assert.Single(arena.Verdicts);
     }
+    // Layout 0 has a keeper, layout 1 none: the keeper is replayed only where he played, and nothing warns.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_keeper_is_replayed_only_on_a_layout_that_has_him(int layout, bool hasKeeper)
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme1", layout);
+        Assert.Equal(hasKeeper, CampaignArena.Flow.Levels[layout].hasGoalKeeper);
+        arena.MissWide();
+        Assert.True(arena.RunUntilVerdict());
+        arena.Host.RunSeconds(3f);
+        arena.Click("Campaign/Panels/LevelFailed/Card/ReplayButton");
+        bool keeperReplayed = false;
+        var replay = EngineObject.FindObjectOfType<CampaignReplay>();
+        Assert.True(arena.Host.RunUntil(() =>
+        {
+            keeperReplayed |= GoalKeeperRecord.share.shouldReplay;
+            return !replay.IsPlaying;
+        }, 3000), "the replay never ended");
+
+        Assert.Equal(hasKeeper, keeperReplayed);
+        Assert.DoesNotContain(arena.LogLines, l => l.Contains("nothing recorded"));
+    }
 }

@@ -61,12 +61,13 @@ public class GoalKeeperRecord : Behaviour
 
     void OnShoot()
     {
-        if (_animatorGK == null) return;
-        shouldCapture = true;
         positionGK.Clear();
         boneLeftRecord.Clear();
         boneRightRecord.Clear();
         _deltaTimeRecord.Clear();
+        // A layout without a keeper hides him: nothing of him to record, and the replay plays the ball alone.
+        if (_animatorGK == null || !_animatorGK.isActiveAndEnabled) return;
+        shouldCapture = true;
         _animatorGK.StartRecording(0);
         // The recording starts at its own time 0 (the animator reports −1 until its first frame).
         Log.Info("Start Record time : " + Num(MathF.Max(0f, _animatorGK.recorderStartTime)));

@@ -8,9 +8,9 @@ namespace Quillo.Game.Hoop;
 /// floored or special ones), a fail brings it a step closer, and the game ends at 0. The furthest distance
 /// is the stored record; the preview grows with the distance.
 /// </summary>
-public class ControllerDistance : Behaviour, IHoopResult
+public class ControllerDistance : HoopRules, IHoopResult
 {
-    static readonly Color Gain = ScoreRules.RecordColor;
+    static readonly Color Gain = RecordColor;
     static readonly Color Loss = new(1f, 0f, 0f, 1f);
 
     public GameObject startPanel;
@@ -23,25 +23,9 @@ public class ControllerDistance : Behaviour, IHoopResult
 
     public Shooter shooter;
     public int distance;
-    public int lastRecord;
-    public bool hitRecord;
     public Vector3 newBallPos;
 
     int _furthest;
-
-    protected override void Awake() => Shooter.aimDotsNum = 60;
-
-    protected override void OnEnable()
-    {
-        Ball.OnGoal += Goal;
-        Ball.OnFail += Fail;
-    }
-
-    protected override void OnDisable()
-    {
-        Ball.OnGoal -= Goal;
-        Ball.OnFail -= Fail;
-    }
 
     protected override void Start()
     {
@@ -76,7 +60,7 @@ public class ControllerDistance : Behaviour, IHoopResult
 
     public void toggleNoShowAgain() => SettingsStore.SetInt("distanceHideHelp", SettingsStore.GetInt("distanceHideHelp", 0) == 1 ? 0 : 1);
 
-    void Goal(float ballDistance, float maxHeight, bool floored, bool clear, bool special)
+    protected override void Goal(float ballDistance, float maxHeight, bool floored, bool clear, bool special)
     {
         bool bonus = floored || special;
         UpdateDistance((clear ? 2 : 1) * (bonus ? 2 : 1) * distanceStep);
@@ -87,7 +71,7 @@ public class ControllerDistance : Behaviour, IHoopResult
         else bank.playGoal();
     }
 
-    void Fail() => UpdateDistance(-distanceStep);
+    protected override void Fail() => UpdateDistance(-distanceStep);
 
     public void UpdateDistance(int deltaDistance)
     {
@@ -115,17 +99,7 @@ public class ControllerDistance : Behaviour, IHoopResult
 
     public void UpdateAimDotsNum() => Shooter.aimDotsNum = debugAim ? 60 : distance + 7;
 
-    public void HitNewRecord()
-    {
-        if (bestDistanceTxt)
-        {
-            bestDistanceTxt.color = Gain;
-            var t = bestDistanceTxt.GetComponent<Transformer>();
-            if (t) t.ScaleImpulse(ScoreRules.PulseScale, ScoreRules.PulseTime, 1);
-        }
-        if (SoundController.data) SoundController.data.playNewRecord();
-        hitRecord = true;
-    }
+    public void HitNewRecord() => CelebrateRecord(bestDistanceTxt);
 
     public string ResultLine => "FURTHEST " + _furthest + "m";
     public string BestLine => "RECORD - " + Math.Max(_furthest, SettingsStore.GetInt("distanceBestScore", 1)) + "m";

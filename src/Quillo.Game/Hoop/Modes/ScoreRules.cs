@@ -8,13 +8,8 @@ namespace Quillo.Game.Hoop;
 /// What the arcade and time-attack rules share: the running combo score of a goal, the stored best score
 /// and its celebration, and the big-ring bonus that swaps the ring for one twice the size.
 /// </summary>
-public abstract class ScoreRules : Behaviour, IHoopResult
+public abstract class ScoreRules : HoopRules, IHoopResult
 {
-    public static readonly Vector3 PulseScale = new(1.3f, 1.3f, 1f);
-    public const float PulseTime = 0.4f;
-    /// <summary>The best-score label's colour once a record is beaten (255, 235, 4).</summary>
-    public static readonly Color RecordColor = new(1f, 0.92156863f, 0.015686275f, 1f);
-
     public GameObject startPanel;
     public int bonusAimCombo = 5;
     public int bonusRingThrowsLimit = 3;
@@ -35,29 +30,9 @@ public abstract class ScoreRules : Behaviour, IHoopResult
     public int bonusRingThrows;
     public bool bonusAimActive;
     public int bonusAimThrows;
-    public int lastRecord;
-    public bool hitRecord;
 
     /// <summary>The settings key of this mode's best score.</summary>
     protected abstract string BestScoreKey { get; }
-
-    /// <summary>Before the thrower wakes, so that it builds its 60 preview dots.</summary>
-    protected override void Awake() => Shooter.aimDotsNum = 60;
-
-    protected override void OnEnable()
-    {
-        Ball.OnGoal += Goal;
-        Ball.OnFail += Fail;
-    }
-
-    protected override void OnDisable()
-    {
-        Ball.OnGoal -= Goal;
-        Ball.OnFail -= Fail;
-    }
-
-    protected abstract void Goal(float distance, float maxHeight, bool floored, bool clear, bool special);
-    protected abstract void Fail();
 
     protected void FindPartners()
     {
@@ -84,16 +59,7 @@ public abstract class ScoreRules : Behaviour, IHoopResult
         if (lastRecord > 0 && !hitRecord) HitNewRecord();
     }
 
-    public void HitNewRecord()
-    {
-        if (bestScoreTxt)
-        {
-            bestScoreTxt.color = RecordColor;
-            Pulse(bestScoreTxt, 1);
-        }
-        if (SoundController.data) SoundController.data.playNewRecord();
-        hitRecord = true;
-    }
+    public void HitNewRecord() => CelebrateRecord(bestScoreTxt);
 
     /// <summary>
     /// The goal's points on the running combo: its whole distance, plus the lob's height when special, plus
@@ -124,12 +90,6 @@ public abstract class ScoreRules : Behaviour, IHoopResult
     {
         TextAnimate.ShowAgain(plusScoreTxt);
         Pulse(scoreTxt, 1);
-    }
-
-    protected static void Pulse(Component target, int count)
-    {
-        var t = target ? target.GetComponent<Transformer>() : null;
-        if (t) t.ScaleImpulse(PulseScale, PulseTime, count);
     }
 
     protected void PlayBonusOpen()
