@@ -4,8 +4,9 @@ using Quillo.Core;
 namespace Quillo.Game.Football.Shot;
 
 /// <summary>
-/// The goal badge's centre pictures, drawn in code: a white ball in a ring for an ordinary goal, and a gold
-/// star in a double ring for a goal in a high-score area.
+/// The goal badge's centre pictures, drawn in code: a white tick in a ring for an ordinary goal (a tick, not a
+/// ball, so it never reads as a second ball beside the real one), and a gold star in a double ring for a goal in
+/// a high-score area.
 /// </summary>
 public static class GoalBadgeArt
 {
@@ -32,9 +33,8 @@ public static class GoalBadgeArt
             float a = 0f;
             a = MathF.Max(a, Band(r, 0.86f, 0.06f));
             if (critical) a = MathF.Max(a, Band(r, 0.72f, 0.035f));
-            float inner = critical ? Star(p, 0.6f) : Disc(r, 0.5f);
+            float inner = critical ? Star(p, 0.6f) : Tick(p);
             Color c = inner > a ? fill : ring;
-            if (!critical && inner > 0f && BallPatch(p)) c = new Color(0.12f, 0.12f, 0.14f);
             tex.SetPixel(x, y, c.WithAlpha(MathF.Max(a, inner)));
         }
         tex.Apply();
@@ -55,15 +55,18 @@ public static class GoalBadgeArt
         return Math.Clamp((edge - p.Length()) / 0.02f, 0f, 1f);
     }
 
-    // The dark patches of a ball: a centre pentagon-ish spot and five around it.
-    static bool BallPatch(Vector2 p)
+    // A tick: a short stroke down to the bottom point, then a long one up to the right.
+    static float Tick(Vector2 p)
     {
-        if (p.Length() < 0.14f) return true;
-        for (int i = 0; i < 5; i++)
-        {
-            float a = i * 2f * MathF.PI / 5f;
-            if (Vector2.Distance(p, new Vector2(MathF.Sin(a), MathF.Cos(a)) * 0.38f) < 0.09f) return true;
-        }
-        return false;
+        var bottom = new Vector2(-0.12f, -0.34f);
+        float d = MathF.Min(Segment(p, new Vector2(-0.46f, 0.02f), bottom), Segment(p, bottom, new Vector2(0.5f, 0.4f)));
+        return Math.Clamp((0.1f - d) / 0.02f, 0f, 1f);
+    }
+
+    static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
     }
 }
