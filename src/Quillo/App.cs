@@ -58,6 +58,7 @@ public static class App
             return 1;
         }
 
+        StartJitProfile(engineOptions.DataDirectory);
         Clipboard.Writer = RaylibClipboard.SetText;
         var window = new WindowRun
         {
@@ -90,6 +91,23 @@ public static class App
         else host.RunFrames(frames);
         if (options.Screenshot != null) Log.Warning("--screenshot needs a window; nothing was drawn in --headless");
         return 0;
+    }
+
+    /// <summary>
+    /// The runtime records which methods the start compiled and, on the next start, compiles them ahead on
+    /// other cores (the file lives with the asset cache; a damaged one is ignored by the runtime).
+    /// </summary>
+    static void StartJitProfile(string dataDirectory)
+    {
+        if (dataDirectory == null) return;
+        try
+        {
+            var folder = Path.Combine(dataDirectory, "cache");
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jit");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Checked before the run, so a long run does not end in a lost picture.</summary>
