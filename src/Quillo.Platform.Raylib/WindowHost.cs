@@ -130,7 +130,11 @@ public static class WindowHost
 
     static void RunFrames(WindowRun run, HostCore core, RaylibRenderer renderer)
     {
-        int frames = run.Frames ?? int.MaxValue;
+        bool fixedStep = run.Shots.Count > 0;
+        int frames = run.Frames ?? (fixedStep ? run.Shots.Max(s => s.Frame) : int.MaxValue);
+        var shotsAt = run.Shots.GroupBy(s => s.Frame).ToDictionary(g => g.Key, g => g.Select(s => s.Path).ToList());
+        int shotsTaken = 0, framesRun = 0;
+        List<string> framePaths = null; // the pictures of the frame being drawn
         var stats = run.Bench ? new FrameStats(run.Frames ?? 100_000) : null;
         var pacer = new FramePacer(paced: !run.Bench);
         var scaler = new RenderScaleController();
@@ -141,8 +145,15 @@ public static class WindowHost
         renderer.AfterCameras = () =>
         {
             RaylibUi.Draw();
-            if (!shotPending) return;
+            if (!shotPending && framePaths == null) return;
             Rlgl.DrawRenderBatchActive();
+            foreach (var path in framePaths ?? Enumerable.Empty<string>())
+            {
+                TakeScreenshot(path);
+                shotsTaken++;
+            }
+            framePaths = null;
+            if (!shotPending) return;
             TakeScreenshot(run.Screenshot);
             shotPending = false;
             shotTaken = true;
@@ -165,9 +176,11 @@ public static class WindowHost
             if (nowFocused != focused) { focused = nowFocused; core.Engine.SendApplicationFocus(focused); }
 
             long now = Stopwatch.GetTimestamp();
-            float dt = i == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            float dt = i == 0 || fixedStep ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
             shotPending = run.Screenshot != null && i == frames - 1;
+            framePaths = shotsAt.GetValueOrDefault(i + 1);
+            framesRun = i + 1;
             stats?.Begin();
             pacer.BeginFrame();
             long step = i < 2 ? StartupTimeline.Begin() : 0;
@@ -186,6 +199,7 @@ public static class WindowHost
         }
         RenderQuality.FixedScale = null;
         if (run.Screenshot != null && !shotTaken) Log.Warning($"the run ended before its last frame; no screenshot was written to {run.Screenshot}");
+        if (shotsTaken < run.Shots.Count) Log.Warning($"the run ended after frame {framesRun}; {run.Shots.Count - shotsTaken} of its {run.Shots.Count} shots were not taken");
         if (stats != null) Console.WriteLine(stats.Report(run.Scene, Screen.width, Screen.height, $", render scale {renderer.ViewScale:F1}"));
         if (StartupTimeline.Enabled) Console.WriteLine("startup " + run.Scene + ": " + StartupTimeline.Report());
     }

@@ -50,11 +50,13 @@ public static class App
             engineOptions.DataDirectory = null;
         }
         else Log.OpenFile(engineOptions.DataDirectory);
-        if (options.Headless) return RunHeadless(options, engineOptions, script);
+        var shots = script?.Where(e => e.Kind == InputEventKind.Shot).Select(e => (e.Frame, Path: e.Text)).ToList() ?? new();
+        if (options.Headless) return RunHeadless(options, engineOptions, script, shots.Count);
 
-        if (options.Screenshot != null && !ScreenshotFolderIsWritable(options.Screenshot, out string why))
+        foreach (var path in shots.Select(s => s.Path).Prepend(options.Screenshot).Where(p => p != null))
         {
-            Console.Error.WriteLine($"quillo: cannot write the screenshot to {options.Screenshot} ({why})");
+            if (ScreenshotFolderIsWritable(path, out string why)) continue;
+            Console.Error.WriteLine($"quillo: cannot write the screenshot to {path} ({why})");
             return 1;
         }
 
@@ -63,15 +65,15 @@ public static class App
         var window = new WindowRun
         {
             Scene = options.Scene, Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
-            Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Bench = options.Bench,
+            Frames = options.Frames, Screenshot = options.Screenshot, Shots = shots, Script = script, Bench = options.Bench,
             BenchSpan = options.BenchSpan,
             // A screenshot shows the full picture unless the run asks for a scale.
-            RenderScale = options.RenderScale ?? (options.Screenshot != null ? 1f : null),
+            RenderScale = options.RenderScale ?? (options.Screenshot != null || shots.Count > 0 ? 1f : null),
         };
         return WindowHost.Run(window, engineOptions, GameSetup.Install);
     }
 
-    static int RunHeadless(AppOptions options, EngineOptions engineOptions, List<InputEvent> script)
+    static int RunHeadless(AppOptions options, EngineOptions engineOptions, List<InputEvent> script, int shots)
     {
         using var host = new HeadlessHost(engineOptions, GameSetup.Install, script);
         Screen.SetSize(options.Width, options.Height); // portrait runs and tests need the layout headless too
@@ -90,6 +92,7 @@ public static class App
         }
         else host.RunFrames(frames);
         if (options.Screenshot != null) Log.Warning("--screenshot needs a window; nothing was drawn in --headless");
+        if (shots > 0) Log.Warning($"the input's {shots} shot lines need a window; nothing was drawn in --headless");
         return 0;
     }
 
