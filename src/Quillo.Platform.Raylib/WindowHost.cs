@@ -131,6 +131,9 @@ public static class WindowHost
             shotTaken = true;
         };
 
+        // QUILLO_FIXED_STEP=1: every frame is 1/60 s of game time whatever the clock says, so screenshots of two
+        // builds show the same moment and compare pixel by pixel.
+        bool fixedStep = Environment.GetEnvironmentVariable("QUILLO_FIXED_STEP") == "1";
         bool focused = true;
         long last = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
@@ -148,7 +151,7 @@ public static class WindowHost
             if (nowFocused != focused) { focused = nowFocused; core.Engine.SendApplicationFocus(focused); }
 
             long now = Stopwatch.GetTimestamp();
-            float dt = i == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            float dt = i == 0 || fixedStep ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
             shotPending = run.Screenshot != null && i == frames - 1;
             stats?.Begin();
