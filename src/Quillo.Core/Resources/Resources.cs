@@ -118,11 +118,21 @@ public static class Resources
         var generator = FindGenerator(path);
         if (generator == null) return null;
         string version = CodeVersion(generator);
-        if (GeneratedAssetCache.TryLoad(path, version) is { } cached) return Named(cached, path);
+        long step = StartupTimeline.Begin();
+        if (GeneratedAssetCache.TryLoad(path, version) is { } cached)
+        {
+            StartupTimeline.End("cache read " + cached.GetType().Name, step);
+            return Named(cached, path);
+        }
         try
         {
+            step = StartupTimeline.Begin();
             var made = Named(generator(path), path);
+            StartupTimeline.End("make " + (made?.GetType().Name ?? "nothing"), step);
+            if (StartupTimeline.Enabled) StartupTimeline.End("make " + path, step, atLeastMs: 3);
+            step = StartupTimeline.Begin();
             GeneratedAssetCache.Store(path, version, made);
+            StartupTimeline.End("cache write", step);
             return made;
         }
         catch (Exception e)
