@@ -159,9 +159,6 @@ public static class WindowHost
             shotTaken = true;
         };
 
-        // QUILLO_FIXED_STEP=1: every frame is 1/60 s of game time whatever the clock says, so screenshots of two
-        // builds show the same moment and compare pixel by pixel.
-        bool fixedStep = Environment.GetEnvironmentVariable("QUILLO_FIXED_STEP") == "1";
         bool focused = true;
         long last = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
