@@ -35,7 +35,8 @@ public static class App
 
         Game.Menus.MenuLinks.StoreUrl = options.StoreUrl;
         Game.Menus.MenuLinks.MoreGamesUrl = options.MoreGamesUrl;
-        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed, CacheGeneratedAssets = true };
+        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed, CacheGeneratedAssets = true,
+                                          Developer = options.Developer };
         using var folderLock = DataFolderLock.TryAcquire(engineOptions.DataDirectory, out bool heldElsewhere);
         if (heldElsewhere)
         {
