@@ -10,6 +10,7 @@ public static class BenchRegistry
         ["duel"] = DuelBench.Run,
         ["figures"] = FiguresBench.Run,
         ["goal-barrage"] = GoalBarrageBench.Run,
+        ["headless"] = HeadlessBench.Run,
         ["hoop"] = HoopBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
         ["menu"] = MenuBench.Run,
