@@ -14,6 +14,7 @@ public static class BenchRegistry
         ["hoop"] = HoopBench.Run,
         ["keeper-balance"] = KeeperBalanceBench.Run,
         ["menu"] = MenuBench.Run,
+        ["outcome-digest"] = OutcomeDigestBench.Run,
         ["physics-step"] = PhysicsStepBench.Run,
         ["scene-switch"] = SceneSwitchBench.Run,
         ["showcase-window"] = ShowcaseWindowBench.Run,
