@@ -35,7 +35,8 @@ public static class App
 
         Game.Menus.MenuLinks.StoreUrl = options.StoreUrl;
         Game.Menus.MenuLinks.MoreGamesUrl = options.MoreGamesUrl;
-        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed, CacheGeneratedAssets = true };
+        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed, CacheGeneratedAssets = true,
+                                          Developer = options.Developer };
         using var folderLock = DataFolderLock.TryAcquire(engineOptions.DataDirectory, out bool heldElsewhere);
         if (heldElsewhere)
         {
@@ -60,6 +61,7 @@ public static class App
             return 1;
         }
 
+        StartJitProfile(engineOptions.DataDirectory);
         Clipboard.Writer = RaylibClipboard.SetText;
         var window = new WindowRun
         {
@@ -93,6 +95,23 @@ public static class App
         if (options.Screenshot != null) Log.Warning("--screenshot needs a window; nothing was drawn in --headless");
         if (shots > 0) Log.Warning($"the input's {shots} shot lines need a window; nothing was drawn in --headless");
         return 0;
+    }
+
+    /// <summary>
+    /// The runtime records which methods the start compiled and, on the next start, compiles them ahead on
+    /// other cores (the file lives with the asset cache; a damaged one is ignored by the runtime).
+    /// </summary>
+    static void StartJitProfile(string dataDirectory)
+    {
+        if (dataDirectory == null) return;
+        try
+        {
+            var folder = Path.Combine(dataDirectory, "cache");
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jit");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Checked before the run, so a long run does not end in a lost picture.</summary>

@@ -81,4 +81,37 @@ public class NetAndCrowdTests
         Assert.False(net.IsBulging);
         Assert.False(crowd.IsHopping);
     }
+
+    // Which panel of the net a point at rest (in the net's space) lies on.
+    static string PanelOf(Vector3 p) =>
+        MathF.Abs(MathF.Abs(p.X) - (GoalArt.MouthWidth / 2f + GoalArt.Thickness / 2f)) < 1e-3f ? (p.X < 0f ? "left side" : "right side")
+        : MathF.Abs(p.Y - (GoalArt.MouthHeight + GoalArt.Thickness / 2f)) < 1e-3f && p.Z <= GoalArt.RoofDepth + 1e-3f ? "roof"
+        : "back";
+
+    [Theory]
+    [InlineData("left side", -2.6f, 1.0f, 0.7f, -16f, 0f, 3f)]
+    [InlineData("right side", 2.6f, 1.3f, 0.5f, 16f, 0f, 3f)]
+    [InlineData("back", -1.0f, 0.8f, 0.4f, 0f, 0f, 16f)]
+    [InlineData("roof", 0.8f, 1.8f, 0.3f, 0f, 14f, 1.5f)]
+    public void The_net_bulges_on_whichever_panel_the_ball_strikes(string panel, float x, float y, float z, float vx, float vy, float vz)
+    {
+        using var arena = new KeeperArena();
+        arena.PlaceSpot(0f, -20f);
+        GoalKeeper.share.gameObject.SetActive(false);
+        var net = EngineObject.FindObjectsOfType<NetBulge>().Single();
+        var mesh = net.GetComponent<MeshRenderer>().mesh;
+        var atRest = (Vector3[])mesh.vertices.Clone();
+
+        arena.KickThenThrow(new Vector3(x, y, z), new Vector3(vx, vy, vz));
+        float deepest = 0f;
+        Vector3[] atDeepest = atRest;
+        for (int i = 0; i < 40; i++)
+        {
+            arena.Host.RunFrames(1);
+            if (net.Deepest > deepest) (deepest, atDeepest) = (net.Deepest, (Vector3[])mesh.vertices.Clone());
+        }
+        Assert.True(deepest > 0.12f, $"the {panel} gave only {deepest} m");
+        int most = Enumerable.Range(0, atRest.Length).MaxBy(i => Vector3.Distance(atDeepest[i], atRest[i]));
+        Assert.Equal(panel, PanelOf(atRest[most]));
+    }
 }
