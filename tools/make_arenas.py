@@ -23,7 +23,7 @@ THEMES = {
     "Theme2": dict(title="dusk", sky="#f3a27a", skybox="Textures/SkyDusk", light="#ffc090", light_rot=[14, -55, 0],
                    intensity=1.0, ambient="#7a5a66", fog_color="#eaa688", fog_start=70, fog_end=330,
                    grass="#ffe6cc", crowd="#ffd8c0", concrete="#d8c0b8", roof="#6a5060", surround="#4c6a34",
-                   floodlights=False, snow=False),
+                   floodlights=False, snow=False, terrace=True),
     "Theme3": dict(title="night", sky="#070d22", skybox=None, light="#e6eeff", light_rot=[62, 20, 0],
                    intensity=0.95, ambient="#1c2440", fog_color="#060b1c", fog_start=40, fog_end=220,
                    grass="#a8d8b4", crowd="#8090b8", concrete="#4a5068", roof="#1a1e2c", surround="#0e2414",
@@ -51,6 +51,8 @@ def stadium_materials(t):
         "Snow": {"shader": "Diffuse", "color": "#f6f9fc"},
         "Frost": {"shader": "Transparent/Diffuse", "color": "#f4f8ff70"},
         "Flake": {"shader": "Particles/Additive", "color": "#ffffff", "texture": "Campaign/Flake"},
+        "Skyline": {"shader": "Diffuse", "color": "#d0c0c8", "texture": "Textures/Windows"},
+        "SunGlow": {"shader": "Particles/Additive", "color": "#ff9a5a", "texture": "Textures/Glow"},
     }
 
 
@@ -60,7 +62,9 @@ def art(name, mesh_path, materials, pos=None, rot=None, scale=None, collider=Non
     return obj(name, comps, pos=pos, rot=rot, scale=scale)
 
 
-def stand(name, pos, yaw):
+def stand(name, pos, yaw, terrace=False):
+    if terrace:
+        return art(name, "Art/Terrace", ["Concrete", "Crowd"], pos=pos, rot=[0, yaw, 0])
     return art(name, "Art/Stand", ["Concrete", "Crowd", "Roof"], pos=pos, rot=[0, yaw, 0])
 
 
@@ -95,15 +99,24 @@ def winter():
     return obj("Winter", children=kids)
 
 
+def open_end():
+    """What shows over the open terrace at dusk: the town beyond and the glow where the sun went down."""
+    return obj("OpenEnd", children=[
+        art("Skyline", "Art/Skyline", ["Skyline"], pos=[0, 0, 48]),
+        obj("SunGlow", [{"type": "Billboard", "size": [220, 90], "material": scenelib.mat("SunGlow")}], pos=[-60, 18, 240])])
+
+
 def stadium(t):
     kids = [art("Pitch", "Art/Pitch", ["Grass"], collider=box_collider([76, 0.2, 61], [0, -0.1, -26])),
             art("Surround", "Art/Surround", ["Surround"], pos=[0, -0.02, 0]),
             art("BoardsBehindGoal", "Art/Boards", ["Boards", "BoardBack"], pos=[0, 0, 4.6]),
             art("BoardsLeft", "Art/Boards", ["Boards", "BoardBack"], pos=[-38.6, 0, -24], rot=[0, -90, 0]),
             art("BoardsRight", "Art/Boards", ["Boards", "BoardBack"], pos=[38.6, 0, -24], rot=[0, 90, 0]),
-            *[stand(name, [x, 0, z], yaw) for name, ((x, z), yaw) in zip(("StandBehindGoal", "StandLeft", "StandRight", "StandFar"), STANDS)]]
+            *[stand(name, [x, 0, z], yaw, terrace=t.get("terrace") and name == "StandBehindGoal")
+              for name, ((x, z), yaw) in zip(("StandBehindGoal", "StandLeft", "StandRight", "StandFar"), STANDS)]]
     if t["floodlights"]: kids.append(floodlights())
     if t["snow"]: kids.append(winter())
+    if t.get("terrace"): kids.append(open_end())
     # The crowd jumps for a goal.
     return obj("Stadium", [{"type": "CrowdHop", "crowd": scenelib.mat("Crowd")}], children=kids)
 
@@ -111,7 +124,10 @@ def stadium(t):
 STANDS = [((0, 8), 0), ((-43, -26), -90), ((43, -26), 90), ((0, -62), 180)]
 # The ground and the stands hide everything below the horizon from every arena camera, and the roofs the
 # sky up to about 8 degrees, but the open corners between the stands show it right down to the horizon:
-# so the sky is drawn from the horizon up, never behind the pitch.
+# so the sky is drawn from the horizon up, never behind the pitch. The kick's camera looks 6 degrees down
+# with a 30 degree view, so its picture ends about 9 degrees above the horizon, below the roof behind the
+# goal (some 20 degrees up from a spot): at dusk the end behind the goal is an open terrace instead, low
+# enough that the sunset shows over it from every spot.
 SKY_FROM_ELEVATION = 0
 
 

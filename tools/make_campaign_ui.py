@@ -110,7 +110,7 @@ def quality_button(pos):
 
 setting = panel("Setting", "SETTINGS", "#7a4fd8", "SOUND AND PICTURE", [
     (80, [slider("Music", "MUSIC", 0)]),
-    (80, [slider("Sound", "EFFECTS", 0)]),
+    (80, [slider("Sound", "SOUND", 0)]),
     (56, [quality_button((0,0))]),
     (84, [button("CloseButton", "CLOSE", GREEN, btn_calls("Panels", "SettingClose"), (0,0))])])
 setting["components"].append({"type": "VolumeManager",

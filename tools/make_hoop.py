@@ -158,9 +158,10 @@ def button(name, label, color, calls, pos, size=(360, 80), fontsize=34, anchor=(
 def toggle(name, label, path, calls, pos, is_on=True):
     return ui(name, [rt((0.5, 0.5), None, (0.5, 0.5), pos, (440, 70))], [
         ui("Label", [rt((0, 0.5), None, (0, 0.5), (0, 0), (340, 60)), text(label, 30, "#ffffff", True, "MiddleLeft")]),
-        ui("Box", [rt((1, 0.5), None, (1, 0.5), (0, 0), (64, 64)), img("#0d1528", ROUND, True),
+        ui("Box", [rt((1, 0.5), None, (1, 0.5), (0, 0), (64, 64)), img("#8fa3c8", ROUND, True),
                    {"type": "Toggle", "isOn": is_on, "graphic": {"ref": path + "/Box/Check"}, "onValueChanged": calls}],
-           [ui("Check", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (40, 40)), img(GOLD, ROUND, True, False)])]),
+           [ui("Well", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (52, 52)), img("#0d1528", ROUND, True, False)]),
+            ui("Check", [rt((0.5, 0.5), None, (0.5, 0.5), (0, 0), (38, 38)), img(GOLD, ROUND, True, False)])]),
     ])
 
 def card(name, title, ribbon, children, size=(600, 560), active=False, comps=None):
@@ -202,13 +203,18 @@ HELP = {
 }
 
 def help_panel(scene, can_hide):
+    """The mode's help: its lines, the DON'T SHOW AGAIN choice where the mode has one, PLAY and the way back
+    to the hoop menu. Without the choice the card is shorter, so no gap is left where it would be."""
     title, lines = HELP[scene]
+    height = 500 if can_hide else 410
+    row = -height / 2 + 75
     kids = [label("Line%d" % i, s, 28, (0, -110 - i * 46), (540, 44), "#cfe0ff", bold=False) for i, s in enumerate(lines)]
     if can_hide:
         kids.append(toggle("HideToggle", "DON'T SHOW AGAIN", "HUD/StartPanel/Card/HideToggle",
                            call("GameController", "toggleNoShowAgain"), (0, -50), False))
-    kids.append(button("PlayButton", "PLAY", GREEN, call("GameController", "StartPlay"), (0, -150), anchor=(0.5, 0.5)))
-    return card("StartPanel", title, GREEN, kids, size=(620, 500))
+    kids.append(button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (-165, row), (220, 80), anchor=(0.5, 0.5)))
+    kids.append(button("PlayButton", "PLAY", GREEN, call("GameController", "StartPlay"), (115, row), (300, 80), anchor=(0.5, 0.5)))
+    return card("StartPanel", title, GREEN, kids, size=(620, height))
 
 def pause_panel():
     path = "HUD/PausePanel/Card"
@@ -228,8 +234,8 @@ def effect_toggle(path, pos):
 
 def confirm_panel():
     return card("ConfirmPanel", "ERASE ALL?", RED, [
-        label("Line0", "This wipes every saved record, setting", 27, (0, -110), (540, 40), "#cfe0ff", bold=False),
-        label("Line1", "and coin of the whole game.", 27, (0, -150), (540, 40), "#cfe0ff", bold=False),
+        label("Line0", "This wipes what the whole game saved: coins,", 27, (0, -110), (540, 40), "#cfe0ff", bold=False),
+        label("Line1", "shirts, balls, arenas, records, name, settings.", 27, (0, -150), (540, 40), "#cfe0ff", bold=False),
         button("YesButton", "ERASE", RED, call("GameController", "ClearSettingsStore"), (-130, -80), (220, 76)),
         button("NoButton", "KEEP", GREEN, call("HUD/ConfirmPanel", "Hide"), (130, -80), (220, 76)),
     ], size=(600, 400), comps=[{"type": "PanelSwitch"}])
@@ -248,7 +254,7 @@ def game_over_panel(caption):
         button("RetryButton", "RETRY", ORANGE, call("GameController", "Restart"), (-140, -240), (240, 76)),
         button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (140, -240), (240, 76)),
     ], size=(620, 600), comps=[{"type": "EndScreen", "resultTxt": {"ref": path + "Result"}, "bestTxt": {"ref": path + "Best"},
-                                 "newRecordMark": {"ref": path + "NewRecord"}}])
+                                 "newRecordMark": {"ref": path + "NewRecord"}, "stars": {"ref": path + "Stars"}}])
 
 def hud(scene, mode_hud, popups, caption, can_hide):
     return ui("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720]}], [

@@ -41,9 +41,18 @@ def keeper_objects():
     ]
 
 
+# Each defender's build (stature, shoulder breadth, limb thickness), so no two men of a wall stand alike;
+# the build is drawing only, so the wall's collider is the same for all of them.
+BUILDS = [(1.0, 1.0, 1.0), (1.05, 1.1, 1.08), (0.94, 0.94, 0.94), (1.03, 0.88, 0.9),
+          (0.95, 1.16, 1.12), (1.05, 1.0, 0.98), (0.97, 1.07, 1.05)]
+
+
 def wall_objects():
+    def build(i):
+        stature, breadth, limbs = BUILDS[(i - 1) % len(BUILDS)]
+        return {"type": "FigureBuild", "stature": stature, "breadth": breadth, "limbs": limbs}
     defenders = [{"name": "Defender %d" % i, "tag": "Wall", "position": [-3 + i, 0, -9], "rotation": [0, 180, 0], "components": [
-        {"type": "Figure", "kind": "defender", "number": i + 1, "shirtMaterial": {"material": "DefenderShirt"}},
+        {"type": "Figure", "kind": "defender", "number": i + 1, "shirtMaterial": {"material": "DefenderShirt"}}, build(i),
         {"type": "CapsuleCollider", "radius": 0.24, "height": 1.8, "center": [0, 0.9, 0]}]} for i in range(1, POOL + 1)]
     wall = {"name": "Wall", "components": [{
         "type": "Wall",

@@ -103,7 +103,7 @@ home = ui("Home", [stretch(), {"type": "CanvasGroup", "alpha": 0}, {
     "Exit": {"ref": M + "ExitPrompt"},
     "ProfilePic": [{"ref": M + "Player/Picture/P%d" % i} for i in range(PROFILES)],
 }], [
-    ui("Title", [rt((0.5, 1), None, (0.5, 1), (0, -96), (700, 120)), text("QUILLO", 104, "#ffffff"),
+    ui("Title", [rt((0.5, 1), None, (0.5, 1), (0, -92), (700, 112)), text("QUILLO", 104, "#ffffff"),
                  {"type": "Shadow", "effectColor": "#00000080", "effectDistance": [3, -4]}]),
     ui("Subtitle", [rt((0.5, 1), None, (0.5, 1), (0, -206), (700, 44)), text("FREE KICK FOOTBALL", 32, "#ffd84a")]),
     # PLAY takes the selection when shown, so Return plays.
@@ -360,8 +360,11 @@ exit_prompt = window("ExitPrompt", "ExitGame", "LEAVE QUILLO?", (520, 340), [
 ], {"MainWindow": {"ref": M + "Home"}},
    close=button("Stay", "STAY", GREEN, [calls(E, "ManageExit", "Close")], (120, 56), (200, 72), anchor=(0.5, 0)))
 
+# The menu needs about 700x680 units (title, PLAY, two rows of modes, the foot row; the tallest window): a
+# wider or taller window than the blend allows scales it down rather than stacking rows on each other.
 canvas = ui("Menu", [{"type": "Canvas", "sortingOrder": 5},
-                     {"type": "CanvasScaler", "referenceResolution": [1280, 720], "matchWidthOrHeight": 0.5}], [
+                     {"type": "CanvasScaler", "referenceResolution": [1280, 720], "matchWidthOrHeight": 0.5,
+                      "minimumSize": [700, 680]}], [
     ui("Shade", [stretch(), img("#0a0f1e60", raycast=False)]),
     home, player, money] + bottom + [settings_window, user_window, arenas_window, extras_window, shop_window, store_window,
                                       reward_window, exit_prompt, coin_fly,

@@ -82,7 +82,9 @@ public static class AllBench
                 Add("Theme4 draws per frame", "", "trivial", wall.Draws, double.NaN);
                 Add("MainMenu first frame, cold", "ms", "trivial first frame", cold.FirstFrame, trivial.FirstFrame);
                 Add("MainMenu first frame, warm", "ms", "trivial first frame", menu.FirstFrame, trivial.FirstFrame);
-                Add("Theme1 first frame, warm", "ms", "trivial first frame", idle.FirstFrame, trivial.FirstFrame);
+                // The first Theme1 run finds only the menu's assets cached; the kick run is its second start.
+                Add("Theme1 first frame, after the menu", "ms", "trivial first frame", idle.FirstFrame, trivial.FirstFrame);
+                Add("Theme1 first frame, warm", "ms", "trivial first frame", kick.FirstFrame, trivial.FirstFrame);
                 Add("peak RSS Theme4", "MB", "trivial", wall.PeakMb, trivial.PeakMb);
             }
             finally { TryDelete(dataDir); }
@@ -141,7 +143,7 @@ public static class AllBench
 
     static string Format(double v) => !double.IsFinite(v) ? "-" : Math.Abs(v) >= 100 ? v.ToString("F0", CultureInfo.InvariantCulture) : v.ToString("F2", CultureInfo.InvariantCulture);
 
-    static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var finite = values.Where(double.IsFinite).OrderBy(x => x).ToList();
         return finite.Count == 0 ? double.NaN : finite[finite.Count / 2];
@@ -170,16 +172,19 @@ public static class AllBench
         return file;
     }
 
-    static string Save(string root, string text)
+    static string Save(string root, string text) => Save(root, "all", text);
+
+    /// <summary>Writes a result text to bench/results/NAME-DATE-TIME-CPUScpu-MEMgb.txt.</summary>
+    internal static string Save(string root, string name, string text)
     {
         var folder = Path.Combine(root, "bench", "results");
         Directory.CreateDirectory(folder);
-        var file = Path.Combine(folder, $"all-{DateTime.UtcNow:yyyy-MM-dd-HHmm}-{Environment.ProcessorCount}cpu-{MemoryGigabytes()}gb.txt");
+        var file = Path.Combine(folder, $"{name}-{DateTime.UtcNow:yyyy-MM-dd-HHmm}-{Environment.ProcessorCount}cpu-{MemoryGigabytes()}gb.txt");
         File.WriteAllText(file, text);
         return file;
     }
 
-    static long MemoryGigabytes()
+    internal static long MemoryGigabytes()
     {
         try
         {
@@ -191,12 +196,12 @@ public static class AllBench
         return (long)Math.Round(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 1024.0 / 1024 / 1024);
     }
 
-    static void TryDelete(string dir)
+    internal static void TryDelete(string dir)
     {
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    static string FindRoot()
+    internal static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Quillo.sln"))) return dir.FullName;

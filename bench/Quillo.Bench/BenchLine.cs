@@ -6,6 +6,11 @@ namespace Quillo.Bench;
 /// <summary>The figures of one --bench line (NaN where the line had none).</summary>
 public sealed partial record BenchLine(double Median, double P99, double MeanBytes, double Draws, double Triangles, double FirstFrame, double PeakMb, string Raw)
 {
+    /// <summary>Where the start went before the first frame (the run's "startup" line), or null.</summary>
+    public string Startup { get; init; }
+
+    public static BenchLine Parse(string line, string startup) => Parse(line) with { Startup = startup };
+
     public static BenchLine Parse(string line)
     {
         if (line == null) return new BenchLine(double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, double.NaN, "(no line)");

@@ -9,6 +9,7 @@ public static class BenchRegistry
         ["core-frame"] = CoreFrameBench.Run,
         ["duel"] = DuelBench.Run,
         ["figures"] = FiguresBench.Run,
+        ["first-frame"] = FirstFrameBench.Run,
         ["goal-barrage"] = GoalBarrageBench.Run,
         ["headless"] = HeadlessBench.Run,
         ["hoop"] = HoopBench.Run,

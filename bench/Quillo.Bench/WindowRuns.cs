@@ -50,7 +50,8 @@ public sealed partial class WindowRuns : IDisposable
         errors.Wait();
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("bench ", StringComparison.Ordinal));
         if (line == null) Console.Error.WriteLine($"window run {string.Join(' ', args)} printed no bench line (exit {p.ExitCode}): {errors.Result.Trim().Split('\n').LastOrDefault()}");
-        return BenchLine.Parse(line);
+        var startup = output.Split('\n').FirstOrDefault(l => l.StartsWith("startup ", StringComparison.Ordinal));
+        return BenchLine.Parse(line, startup);
     }
 
     void StartXvfb()

@@ -25,6 +25,8 @@ public static class WindowHost
             run.Height = height;
         }
 
+        if (run.Bench) StartupTimeline.Enable();
+        StartupTimeline.Mark("host start");
         var deviceInput = new RaylibInput();
         IInputSource input = run.Script != null ? new ScriptedInput(run.Script) { Underlying = deviceInput } : deviceInput;
         // Registered first: registering a loader drops the resources made so far.
@@ -33,18 +35,28 @@ public static class WindowHost
         // The engine starts and the first scene loads (generated art included) on a worker while this thread
         // opens the window: the load draws nothing and the window needs nothing of the engine.
         var loading = Task.Run(() => StartAndLoad(run, options, input, configure));
+        long step = StartupTimeline.Begin();
         bool opened = OpenWindow(run);
+        StartupTimeline.End("window open", step);
         RaylibRenderer renderer = null;
         InvalidOperationException noRenderer = null;
         if (opened)
         {
             // Still while the scene loads: the shader, the fonts and the sound card.
+            step = StartupTimeline.Begin();
             try { renderer = new RaylibRenderer(); }
             catch (InvalidOperationException e) { noRenderer = e; }
+            StartupTimeline.End("shaders", step);
+            step = StartupTimeline.Begin();
             RaylibUi.Initialize();
+            StartupTimeline.End("fonts", step);
+            step = StartupTimeline.Begin();
             RaylibAudio.Initialize();
+            StartupTimeline.End("sound device", step);
         }
+        step = StartupTimeline.Begin();
         var (core, loaded) = loading.GetAwaiter().GetResult();
+        StartupTimeline.End("wait for the load", step);
         using var _ = core;
         if (!opened)
         {
@@ -88,10 +100,15 @@ public static class WindowHost
 
     static (HostCore core, bool loaded) StartAndLoad(WindowRun run, EngineOptions options, IInputSource input, Action<Engine> configure)
     {
+        long step = StartupTimeline.Begin();
         var core = new HostCore(options, input, configure);
+        StartupTimeline.End("engine start", step);
         // The size asked for; the window's real size follows once it is open.
         Screen.SetSize(run.Width, run.Height);
-        return (core, core.TryLoad(run.Scene));
+        step = StartupTimeline.Begin();
+        bool loaded = core.TryLoad(run.Scene);
+        StartupTimeline.End("scene load", step);
+        return (core, loaded);
     }
 
     static bool OpenWindow(WindowRun run)
@@ -113,7 +130,11 @@ public static class WindowHost
 
     static void RunFrames(WindowRun run, HostCore core, RaylibRenderer renderer)
     {
-        int frames = run.Frames ?? int.MaxValue;
+        bool fixedStep = run.Shots.Count > 0;
+        int frames = run.Frames ?? (fixedStep ? run.Shots.Max(s => s.Frame) : int.MaxValue);
+        var shotsAt = run.Shots.GroupBy(s => s.Frame).ToDictionary(g => g.Key, g => g.Select(s => s.Path).ToList());
+        int shotsTaken = 0, framesRun = 0;
+        List<string> framePaths = null; // the pictures of the frame being drawn
         var stats = run.Bench ? new FrameStats(run.Frames ?? 100_000) : null;
         var pacer = new FramePacer(paced: !run.Bench);
         var scaler = new RenderScaleController();
@@ -124,8 +145,15 @@ public static class WindowHost
         renderer.AfterCameras = () =>
         {
             RaylibUi.Draw();
-            if (!shotPending) return;
+            if (!shotPending && framePaths == null) return;
             Rlgl.DrawRenderBatchActive();
+            foreach (var path in framePaths ?? Enumerable.Empty<string>())
+            {
+                TakeScreenshot(path);
+                shotsTaken++;
+            }
+            framePaths = null;
+            if (!shotPending) return;
             TakeScreenshot(run.Screenshot);
             shotPending = false;
             shotTaken = true;
@@ -148,13 +176,19 @@ public static class WindowHost
             if (nowFocused != focused) { focused = nowFocused; core.Engine.SendApplicationFocus(focused); }
 
             long now = Stopwatch.GetTimestamp();
-            float dt = i == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            float dt = i == 0 || fixedStep ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
             shotPending = run.Screenshot != null && i == frames - 1;
+            framePaths = shotsAt.GetValueOrDefault(i + 1);
+            framesRun = i + 1;
             stats?.Begin();
             pacer.BeginFrame();
+            long step = i < 2 ? StartupTimeline.Begin() : 0;
             core.Tick(dt);
             RaylibAudio.Update();
+            if (i < 2) StartupTimeline.End(i == 0 ? "first frame" : "second frame", step);
+            if (i == 0) StartupTimeline.NoteCompilation();
+            if (i == 1) StartupTimeline.Disable();
             stats?.End();
             float workMs = pacer.EndFrame();
 
@@ -166,7 +200,9 @@ public static class WindowHost
         }
         RenderQuality.FixedScale = null;
         if (run.Screenshot != null && !shotTaken) Log.Warning($"the run ended before its last frame; no screenshot was written to {run.Screenshot}");
+        if (shotsTaken < run.Shots.Count) Log.Warning($"the run ended after frame {framesRun}; {run.Shots.Count - shotsTaken} of its {run.Shots.Count} shots were not taken");
         if (stats != null) Console.WriteLine(stats.Report(run.Scene, Screen.width, Screen.height, $", render scale {renderer.ViewScale:F1}"));
+        if (run.Bench) Console.WriteLine("startup " + run.Scene + ": " + StartupTimeline.Report());
     }
 
     static void TakeScreenshot(string path)

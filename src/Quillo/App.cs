@@ -35,7 +35,8 @@ public static class App
 
         Game.Menus.MenuLinks.StoreUrl = options.StoreUrl;
         Game.Menus.MenuLinks.MoreGamesUrl = options.MoreGamesUrl;
-        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed, CacheGeneratedAssets = true };
+        var engineOptions = new EngineOptions { DataDirectory = DataFolder.Resolve(options.DataDir), Seed = options.Seed, CacheGeneratedAssets = true,
+                                          Developer = options.Developer };
         using var folderLock = DataFolderLock.TryAcquire(engineOptions.DataDirectory, out bool heldElsewhere);
         if (heldElsewhere)
         {
@@ -50,27 +51,30 @@ public static class App
             engineOptions.DataDirectory = null;
         }
         else Log.OpenFile(engineOptions.DataDirectory);
-        if (options.Headless) return RunHeadless(options, engineOptions, script);
+        var shots = script?.Where(e => e.Kind == InputEventKind.Shot).Select(e => (e.Frame, Path: e.Text)).ToList() ?? new();
+        if (options.Headless) return RunHeadless(options, engineOptions, script, shots.Count);
 
-        if (options.Screenshot != null && !ScreenshotFolderIsWritable(options.Screenshot, out string why))
+        foreach (var path in shots.Select(s => s.Path).Prepend(options.Screenshot).Where(p => p != null))
         {
-            Console.Error.WriteLine($"quillo: cannot write the screenshot to {options.Screenshot} ({why})");
+            if (ScreenshotFolderIsWritable(path, out string why)) continue;
+            Console.Error.WriteLine($"quillo: cannot write the screenshot to {path} ({why})");
             return 1;
         }
 
+        StartJitProfile(engineOptions.DataDirectory);
         Clipboard.Writer = RaylibClipboard.SetText;
         var window = new WindowRun
         {
             Scene = options.Scene, Width = options.Width, Height = options.Height, Fullscreen = options.Fullscreen,
-            Frames = options.Frames, Screenshot = options.Screenshot, Script = script, Bench = options.Bench,
+            Frames = options.Frames, Screenshot = options.Screenshot, Shots = shots, Script = script, Bench = options.Bench,
             BenchSpan = options.BenchSpan,
             // A screenshot shows the full picture unless the run asks for a scale.
-            RenderScale = options.RenderScale ?? (options.Screenshot != null ? 1f : null),
+            RenderScale = options.RenderScale ?? (options.Screenshot != null || shots.Count > 0 ? 1f : null),
         };
         return WindowHost.Run(window, engineOptions, GameSetup.Install);
     }
 
-    static int RunHeadless(AppOptions options, EngineOptions engineOptions, List<InputEvent> script)
+    static int RunHeadless(AppOptions options, EngineOptions engineOptions, List<InputEvent> script, int shots)
     {
         using var host = new HeadlessHost(engineOptions, GameSetup.Install, script);
         Screen.SetSize(options.Width, options.Height); // portrait runs and tests need the layout headless too
@@ -89,7 +93,25 @@ public static class App
         }
         else host.RunFrames(frames);
         if (options.Screenshot != null) Log.Warning("--screenshot needs a window; nothing was drawn in --headless");
+        if (shots > 0) Log.Warning($"the input's {shots} shot lines need a window; nothing was drawn in --headless");
         return 0;
+    }
+
+    /// <summary>
+    /// The runtime records which methods the start compiled and, on the next start, compiles them ahead on
+    /// other cores (the file lives with the asset cache; a damaged one is ignored by the runtime).
+    /// </summary>
+    static void StartJitProfile(string dataDirectory)
+    {
+        if (dataDirectory == null) return;
+        try
+        {
+            var folder = Path.Combine(dataDirectory, "cache");
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jit");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Checked before the run, so a long run does not end in a lost picture.</summary>

@@ -15,6 +15,7 @@ public sealed class AppOptions
     public string Screenshot;
     public string InputFile;
     public bool Bench;
+    public bool Developer;
     public float? RenderScale;
     public (double From, double To)? BenchSpan;
     public string StoreUrl;
@@ -24,7 +25,7 @@ public sealed class AppOptions
         "usage: Quillo [--scene NAME] [--window WxH] [--fullscreen] [--seed N] [--data-dir DIR]\n" +
         "              [--headless] [--frames N] [--screenshot FILE] [--input FILE] [--bench]\n" +
         "              [--bench-span FROM-TO] [--render-scale S]\n" +
-        "              [--store-url URL] [--more-games-url URL]";
+        "              [--store-url URL] [--more-games-url URL] [--dev]";
 
     /// <summary>Parses the arguments; throws ArgumentException with a message for the user.</summary>
     public static AppOptions Parse(string[] args)
@@ -63,6 +64,7 @@ public sealed class AppOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--input": o.InputFile = Next(); break;
                 case "--bench": o.Bench = true; break;
+                case "--dev": o.Developer = true; break;
                 case "--bench-span":
                     var span = Next().Split('-');
                     if (span.Length != 2 || !TryNumber(span[0], out double from) || !TryNumber(span[1], out double to) || from < 0 || to <= from)

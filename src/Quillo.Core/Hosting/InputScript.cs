@@ -13,6 +13,7 @@ namespace Quillo.Core;
 /// @30   keydown R / keyup R
 /// @40   text "Player One"
 /// @50   size 720 1280     # resize the screen
+/// @60   shot /tmp/kick.png # a picture of this frame, once drawn (a window run; by frame only)
 /// </code>
 /// </summary>
 public static class InputScript
@@ -90,8 +91,15 @@ public static class InputScript
                 var size = Point(words, verb);
                 if (size.X < 1 || size.Y < 1) throw new FormatException("size must be positive");
                 return new InputEvent(InputEventKind.Size, frame, time, size);
+            case "shot":
+                // By frame only: a time would land on whichever frame real time reaches it.
+                if (frame < 0) throw new FormatException("'shot' takes a frame (@120), not a time");
+                string path = rest.Substring(4).Trim();
+                if (path.Length >= 2 && path[0] == '"' && path[^1] == '"') path = path.Substring(1, path.Length - 2);
+                if (path.Length == 0 || path.Contains('"')) throw new FormatException("'shot' takes one file name (quoted if it has spaces)");
+                return new InputEvent(InputEventKind.Shot, frame, time, Text: path);
             default:
-                throw new FormatException($"unknown event '{words[0]}' (down, move, up, key, keydown, keyup, text, size)");
+                throw new FormatException($"unknown event '{words[0]}' (down, move, up, key, keydown, keyup, text, size, shot)");
         }
     }
 

@@ -106,6 +106,7 @@ public sealed class ScriptedInput : IInputSource
             case InputEventKind.KeyUp: KeyUp(e.Key); break;
             case InputEventKind.Text: Type(e.Text); break;
             case InputEventKind.Size: Screen.RequestSize((int)e.Position.X, (int)e.Position.Y); break;
+            case InputEventKind.Shot: break; // the window host takes the picture; it is no input
         }
     }
 }

@@ -53,6 +53,7 @@ public sealed class Engine
         var engine = new Engine(options ?? new EngineOptions());
         _current = engine;
         if (engine.Options.Seed is int seed) Random.InitState(seed);
+        Application.isDebugBuild = engine.Options.Developer;
         Resources.UseAssetsDirectory(engine.Options.AssetsDirectory);
         SettingsStore.Open(engine.Options.DataDirectory);
         EngineStarted?.Invoke(engine);
@@ -269,6 +270,9 @@ public static class Application
     public static void Quit() => Engine.Current.Quit();
     public static string version { get; set; } = "1.0.0";
     public static bool isPlaying => true;
+
+    /// <summary>A developer run (the app's --dev): developer displays and keys work only then.</summary>
+    public static bool isDebugBuild { get; internal set; }
 
     /// <summary>Whether the app has the input focus; hosts report only changes, so it starts focused.</summary>
     public static bool isFocused { get; internal set; } = true;

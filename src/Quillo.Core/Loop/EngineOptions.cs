@@ -12,4 +12,6 @@ public sealed class EngineOptions
     public int? Seed;
     /// <summary>Keep generated textures and sounds in the data folder's cache, so the next start reads them back (the app does; tests do not).</summary>
     public bool CacheGeneratedAssets;
+    /// <summary>A developer run: frame-rate labels and developer keys are on (players never see them).</summary>
+    public bool Developer;
 }

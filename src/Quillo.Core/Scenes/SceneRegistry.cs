@@ -170,8 +170,12 @@ internal sealed class SceneRegistry
     public Scene LoadNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         if (Source == null) throw new InvalidOperationException("no scene source is set");
+        long step = StartupTimeline.Begin();
         var recipe = Source.Read(name);
-        return Activate(recipe, mode);
+        StartupTimeline.End("scene read", step);
+        step = StartupTimeline.Begin();
+        try { return Activate(recipe, mode); }
+        finally { StartupTimeline.End("scene build", step); }
     }
 
     Scene Activate(ISceneRecipe recipe, LoadSceneMode mode)

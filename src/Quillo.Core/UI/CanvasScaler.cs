@@ -13,6 +13,11 @@ public sealed class CanvasScaler : Behaviour
     public CanvasScaleMode uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
     public Vector2 referenceResolution = new(1280f, 720f);
     public float matchWidthOrHeight = 0.5f;
+    /// <summary>
+    /// With ScaleWithScreenSize: the layout never gets fewer units than this each way (zero: no floor). A very
+    /// wide or very tall window then scales the layout down to fit, instead of crowding it.
+    /// </summary>
+    public Vector2 minimumSize;
     /// <summary>The scale in ConstantPixelSize mode.</summary>
     public float scaleFactor = 1f;
 
@@ -23,6 +28,9 @@ public sealed class CanvasScaler : Behaviour
         float logW = MathF.Log2(screenWidth / referenceResolution.X);
         float logH = MathF.Log2(screenHeight / referenceResolution.Y);
         float m = Mathf.Clamp01(matchWidthOrHeight);
-        return MathF.Pow(2f, logW + (logH - logW) * m);
+        float scale = MathF.Pow(2f, logW + (logH - logW) * m);
+        if (minimumSize.X > 0) scale = MathF.Min(scale, screenWidth / minimumSize.X);
+        if (minimumSize.Y > 0) scale = MathF.Min(scale, screenHeight / minimumSize.Y);
+        return scale;
     }
 }

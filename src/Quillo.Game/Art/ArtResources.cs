@@ -4,7 +4,7 @@ namespace Quillo.Game;
 
 /// <summary>
 /// The generated art of the stadium by resource path: meshes "Art/Pitch", "Art/Surround", "Art/GoalFrame", "Art/Net",
-/// "Art/Stand", "Art/Boards"; textures "Textures/Pitch", "Textures/Net", "Textures/Highlight", "Textures/HighlightFromGround", "Textures/Crowd",
+/// "Art/Stand", "Art/Terrace", "Art/Skyline", "Art/Boards"; textures "Textures/Pitch", "Textures/Net", "Textures/Highlight", "Textures/HighlightFromGround", "Textures/Crowd", "Textures/Windows",
 /// "Textures/Concrete", "Textures/Boards", "Textures/Glow", "Textures/ContactShadow", "Textures/SkyDay", "Textures/SkyDusk", "Textures/Ball" and
 /// "Textures/BallSkin1" to "Textures/BallSkin3". Each is made once, from fixed seeds, on first use.
 /// </summary>
@@ -17,12 +17,15 @@ public static class ArtResources
         Resources.RegisterGenerator("Art/GoalFrame", _ => GoalArt.Frame());
         Resources.RegisterGenerator("Art/Net", _ => GoalArt.Net());
         Resources.RegisterGenerator("Art/Stand", _ => StandArt.Mesh());
+        Resources.RegisterGenerator("Art/Terrace", _ => StandArt.Terrace());
+        Resources.RegisterGenerator("Art/Skyline", _ => SkylineArt.Mesh());
         Resources.RegisterGenerator("Art/Boards", _ => BoardArt.Mesh());
         Resources.RegisterGenerator("Textures/Pitch", _ => PitchArt.Texture());
         Resources.RegisterGenerator("Textures/Net", _ => GoalArt.NetTexture());
         Resources.RegisterGenerator("Textures/Highlight", _ => GoalArt.HighlightTexture(false));
         Resources.RegisterGenerator("Textures/HighlightFromGround", _ => GoalArt.HighlightTexture(true));
         Resources.RegisterGenerator("Textures/Crowd", _ => StandArt.CrowdTexture());
+        Resources.RegisterGenerator("Textures/Windows", _ => SkylineArt.WindowsTexture());
         Resources.RegisterGenerator("Textures/Concrete", _ => StandArt.ConcreteTexture());
         Resources.RegisterGenerator("Textures/Boards", _ => BoardArt.Texture());
         Resources.RegisterGenerator("Textures/SkyDay", _ => SkyArt.Day());

@@ -14,5 +14,8 @@ public static class ArtSetup
         Resources.RegisterGenerator(UiTextures.Prefix, UiTextures.Make, isPrefix: true);
         Resources.RegisterGenerator(MenuArt.Prefix, MenuArt.Make, isPrefix: true);
         Resources.RegisterGenerator(ShopArt.Prefix, ShopArt.Make, isPrefix: true);
+        // Art that depends on its path alone may be made ahead on other threads while a scene is read.
+        foreach (var prefix in new[] { "Textures/", GameSounds.Prefix, UiTextures.Prefix, MenuArt.Prefix, ShopArt.Prefix, "Campaign/" })
+            Resources.AllowPrefetch(prefix);
     }
 }

@@ -86,7 +86,14 @@ internal static class GpuMeshes
         _bound = 0;
     }
 
-    static unsafe void Upload(Mesh mesh, Entry e)
+    static void Upload(Mesh mesh, Entry e)
+    {
+        long step = StartupTimeline.Begin();
+        try { UploadNow(mesh, e); }
+        finally { StartupTimeline.End("mesh upload", step); }
+    }
+
+    static unsafe void UploadNow(Mesh mesh, Entry e)
     {
         Unbind();
         int n = mesh.vertexCount;

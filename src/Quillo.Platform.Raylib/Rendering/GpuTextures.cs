@@ -69,6 +69,13 @@ internal static class GpuTextures
         }
         if (e.Version == t.Version) return e.Id;
         Uploads++;
+        long step = StartupTimeline.Begin();
+        try { return UploadNow(t, e); }
+        finally { StartupTimeline.End("texture upload", step); }
+    }
+
+    static unsafe uint UploadNow(CoreTexture2D t, Entry e)
+    {
         var data = t.GetRawData();
         fixed (byte* p = data)
         {

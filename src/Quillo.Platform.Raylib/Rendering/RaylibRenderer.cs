@@ -25,6 +25,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     readonly Quillo.Core.Texture[] _skinTextures = new Quillo.Core.Texture[SkinnedShader.Textures];
     readonly EffectDrawer _effects = new();
     readonly MeshDetail _detail = new();
+    readonly FrameCensus _census = new();
     readonly ScaledView _view = new();
     readonly ScreenEffectProgram _screenEffect = new();
     readonly List<Camera> _cameras = new();
@@ -51,9 +52,13 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         _view.Begin(ViewScale, Screen.width, Screen.height);
+        long step = StartupTimeline.Begin();
         RenderWorldCameras();
         _view.Present(Screen.width, Screen.height);
+        StartupTimeline.End("draw the world", step);
+        step = StartupTimeline.Begin();
         AfterCameras?.Invoke();
+        StartupTimeline.End("draw the interface", step);
         // Now and then, give back the GPU memory of meshes and textures that are gone.
         if (Time.frameCount % 300 == 0)
         {
@@ -61,8 +66,11 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
             GpuTextures.ReleaseUnused();
             _screenEffect.ReleaseUnused();
         }
+        step = StartupTimeline.Begin();
         Rlgl.DrawRenderBatchActive();
+        _census.EndFrame();
         Raylib_cs.Raylib.EndDrawing();
+        StartupTimeline.End("end of the frame", step);
     }
 
     void RenderWorldCameras()
@@ -122,7 +130,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         SetSceneUniforms();
         for (int i = 0; i < _drawList.FirstTransparent; i++) DrawItem(_drawList[i], cam, false, SharesBatchWithNext(i));
         ApplyBlend(MaterialBlend.Opaque);
-        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam);
+        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null && !(_census.Active && _census.Hides("#sky"))) DrawSky(cam);
         EnsureDepthWrites(false);
         for (int i = _drawList.FirstTransparent; i < _drawList.Count; i++) DrawItem(_drawList[i], cam, true, SharesBatchWithNext(i));
         EndShader();
@@ -177,7 +185,9 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         // Seen from inside, the sphere shows its back faces: cull the engine's front faces (GL's back ones).
         Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(CullBack);
+        int tris = DrawCounters.Triangles;
         GpuMeshes.Draw(GpuMeshes.Get(mesh), 0);
+        if (_census.Recording) _census.Record("#sky", mesh, DrawCounters.Triangles - tris);
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableDepthMask();
         SetSceneUniforms();
@@ -225,6 +235,22 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
 
     void DrawItem(in DrawItem item, Camera cam, bool blended, bool batchGoesOn)
     {
+        if (_census.Active)
+        {
+            if (_census.Hides(item.renderer)) return;
+            if (_census.Recording)
+            {
+                int tris = DrawCounters.Triangles;
+                DrawItemNow(item, cam, blended, batchGoesOn);
+                _census.Record(item.renderer, item.material, DrawCounters.Triangles - tris);
+                return;
+            }
+        }
+        DrawItemNow(item, cam, blended, batchGoesOn);
+    }
+
+    void DrawItemNow(in DrawItem item, Camera cam, bool blended, bool batchGoesOn)
+    {
         if (item.renderer is MeshRenderer mr)
         {
             DrawMesh(mr, item.subMesh, item.material);
@@ -257,7 +283,9 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
             kind is ShaderKind.Lit or ShaderKind.LitTransparent, kind == ShaderKind.Additive, !m.IsTransparent,
             m.HasProperty("_Glossiness") ? m.GetFloat("_Glossiness") : 0.08f);
         BindTexture(m.mainTexture);
-        GpuMeshes.Draw(GpuMeshes.Get(_detail.Choose(mr.mesh, model, _eye)), subMesh);
+        var chosen = _detail.Choose(mr.mesh, model, _eye);
+        if (_census.Recording) _census.Drew(chosen, 0f);
+        GpuMeshes.Draw(GpuMeshes.Get(chosen), subMesh);
         if (doubleSided) Rlgl.EnableBackfaceCulling();
     }
 
@@ -317,9 +345,14 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     // fit one draw goes the same way, drawing only its own range.
     void DrawSkinned(SkinnedMeshRenderer r, int subMesh)
     {
+        // A figure whose box touches the view while none of its parts does (the kicker beside the camera)
+        // would still cost every vertex: leave it out.
+        uint hidden = HiddenBones(r);
+        if (hidden != 0 && hidden == CarryingBones(r)) return;
         var mats = r.sharedMaterials;
         var centre = r.bounds.center;
-        var mesh = r.MeshFor(_detail.PixelsPerMetre(centre, _eye));
+        float ppm = _detail.PixelsPerMetre(centre, _eye);
+        var mesh = r.MeshFor(ppm);
         // The whole body writes depth like any solid thing; a sub-mesh drawn alone blends as its material says.
         ApplyBlend(subMesh == Quillo.Core.DrawItem.WholeMesh ? MaterialBlend.Opaque : MaterialBlend.Of(mats[subMesh]));
         BeginShader(_skinned);
@@ -345,8 +378,9 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         }
         Rlgl.ActiveTextureSlot(0);
         _boundTexture = uint.MaxValue;
-        _skinned.SetBones(r.BoneMatrices(), HiddenBones(r));
+        _skinned.SetBones(r.BoneMatrices(), hidden);
         var gpu = GpuMeshes.Get(mesh);
+        if (_census.Recording) _census.Drew(mesh, ppm);
         if (subMesh == Quillo.Core.DrawItem.WholeMesh) GpuMeshes.DrawAll(gpu);
         else GpuMeshes.Draw(gpu, subMesh);
     }
@@ -359,6 +393,15 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         if (used >= _skinTextures.Length) return -1;
         _skinTextures[used] = t;
         return used++;
+    }
+
+    static uint CarryingBones(SkinnedMeshRenderer r)
+    {
+        uint carrying = 0;
+        int n = Math.Min(r.bones.Length, SkinnedMeshRenderer.MaxBones);
+        for (int i = 0; i < n; i++)
+            if (r.BoneCarriesVertices(i)) carrying |= 1u << i;
+        return carrying;
     }
 
     uint HiddenBones(SkinnedMeshRenderer r)

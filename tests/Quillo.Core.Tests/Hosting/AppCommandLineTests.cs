@@ -56,20 +56,28 @@ public class AppCommandLineTests
         Assert.Contains("--data-dir takes a folder", errors);
     }
 
-    [Fact]
-    public void A_screenshot_that_cannot_be_written_exits_1_before_the_run()
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "@1 shot /tmp/quillo-fine.png\n@2 shot {0}\n")]
+    public void A_screenshot_that_cannot_be_written_exits_1_before_the_run(bool byOption, string script)
     {
         var data = TempFolder();
         var blocker = Path.GetTempFileName(); // a file where the screenshot's folder would have to be
+        var input = Path.GetTempFileName();
+        string unwritable = Path.Combine(blocker, "shot.png");
+        File.WriteAllText(input, string.Format(script, unwritable));
         try
         {
-            var (code, errors) = Run("--scene", "Showcase", "--frames", "3", "--data-dir", data, "--screenshot", Path.Combine(blocker, "shot.png"));
+            var (code, errors) = byOption
+                ? Run("--scene", "Showcase", "--frames", "3", "--data-dir", data, "--screenshot", unwritable)
+                : Run("--scene", "Showcase", "--data-dir", data, "--input", input);
             Assert.Equal(1, code);
-            Assert.Contains("cannot write the screenshot to", errors);
+            Assert.Contains($"cannot write the screenshot to {unwritable}", errors);
         }
         finally
         {
             File.Delete(blocker);
+            File.Delete(input);
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }

@@ -26,6 +26,10 @@ public class InputScriptTests
     [InlineData("@0 down 1 2", "line 1", "frames count from 1")]
     [InlineData("@NaNs key R", "line 1", "bad time")]
     [InlineData("@Infinitys key R", "line 1", "bad time")]
+    [InlineData("@1.5s shot a.png", "line 1", "takes a frame")]
+    [InlineData("@3 shot", "line 1", "one file name")]
+    [InlineData("@3 shot \"\"", "line 1", "one file name")]
+    [InlineData("@3 shot \"a\" b.png", "line 1", "one file name")]
     public void A_bad_line_names_the_file_line_and_problem(string script, string line, string problem)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(script, "shot.txt"));
@@ -40,6 +44,30 @@ public class InputScriptTests
         Assert.StartsWith("blob.bin:1:", e.Message);
         Assert.DoesNotContain(e.Message, char.IsControl);
         Assert.Contains("\\u001B[2J", e.Message);
+    }
+
+    [Theory]
+    [InlineData("@120 shot /tmp/kick.png", 120, "/tmp/kick.png")]
+    [InlineData("@7 SHOT \"/tmp/my shots/a.png\"  # the contact", 7, "/tmp/my shots/a.png")]
+    [InlineData("@1\tshot\tdocs/a#1.png", 1, "docs/a")]
+    public void A_shot_line_names_its_frame_and_file(string line, int frame, string path)
+    {
+        var e = Assert.Single(InputScript.Parse(line));
+        Assert.Equal((InputEventKind.Shot, frame, path), (e.Kind, e.Frame, e.Text));
+    }
+
+    [Fact]
+    public void A_shot_line_is_no_input()
+    {
+        using var host = new HeadlessHost(script: InputScript.Parse("@2 shot /tmp/a.png\n@2 down 10 20\n@3 shot /tmp/b.png\n@3 up"));
+        var seen = new List<string>();
+        for (int f = 1; f <= 4; f++)
+        {
+            host.RunFrames(1);
+            if (Input.GetMouseButtonDown(0)) seen.Add($"{f} down");
+            if (Input.GetMouseButtonUp(0)) seen.Add($"{f} up");
+        }
+        Assert.Equal(new[] { "2 down", "3 up" }, seen);
     }
 
     [Fact]

@@ -16,6 +16,18 @@ public class LayoutTests
         Assert.Equal(expected, s.ComputeScale(w, h), 3);
     }
 
+    /// <summary>A floor on the layout's units: a window too wide or too tall for the blend scales the layout down to keep it.</summary>
+    [Theory]
+    [InlineData(1280, 720, 1f)]            // the blend already gives 1280x720 units
+    [InlineData(1800, 400, 400f / 660f)]   // the blend would leave 452 units of height
+    [InlineData(720, 1280, 1f)]            // portrait: 720 units across, over the floor of 700
+    [InlineData(600, 1280, 600f / 700f)]
+    public void Scaler_keeps_a_minimum_layout_size(int w, int h, float expected)
+    {
+        var s = new CanvasScaler { referenceResolution = new Vector2(1280, 720), matchWidthOrHeight = 0.5f, minimumSize = new Vector2(700, 660) };
+        Assert.Equal(expected, s.ComputeScale(w, h), 3);
+    }
+
     [Fact]
     public void Anchors_pivot_and_scale_place_elements_in_lower_left_pixels()
     {

@@ -36,4 +36,41 @@ public class FigureLookTests
             }
         }
     }
+
+    [Fact]
+    public void The_wall_is_men_of_different_builds_on_one_floor_behind_one_collider()
+    {
+        using var arena = new CampaignArena();
+        arena.Visit("Theme1");
+        Wall.share.IsWall = true;
+        Wall.share.setWall(arena.Ball.position);
+        arena.Host.RunFrames(30);
+        var wall = EngineObject.FindObjectsOfType<Figure>().Where(f => f.Kind == FigureKind.Defender && f.gameObject.activeInHierarchy).ToList();
+        Assert.True(wall.Count >= 3, "no wall to look at");
+
+        var lows = new List<float>();
+        var tops = new List<float>();
+        var spans = new List<float>();
+        var colliders = new List<Bounds>();
+        foreach (var f in wall)
+        {
+            var mesh = f.body.sharedMesh;
+            var positions = new Vector3[mesh.vertexCount];
+            f.body.BakeVertices(positions);
+            float floor = f.transform.position.Y;
+            lows.Add(positions.Min(v => v.Y) - floor);
+            tops.Add(positions.Max(v => v.Y) - floor);
+            spans.Add(Vector3.Distance(f.Bone("LeftUpperArm").position, f.Bone("RightUpperArm").position));
+            var box = f.GetComponent<CapsuleCollider>().bounds;
+            colliders.Add(new Bounds(box.center - f.transform.position, box.size));
+        }
+        // The soles stand on the grass alike whatever the build: none sunk into it, none hovering over it.
+        Assert.True(lows.Max() - lows.Min() < 0.012f, $"the defenders' soles stand between {lows.Min():F3} and {lows.Max():F3} m off the floor");
+        Assert.True(tops.Max() - tops.Min() > 0.06f, $"the defenders' heads all stand within {tops.Max() - tops.Min():F3} m");
+        Assert.True(spans.Max() - spans.Min() > 0.03f, $"the defenders' shoulders all span within {spans.Max() - spans.Min():F3} m");
+        // The build is drawing only: every defender blocks the ball with the same body.
+        foreach (var c in colliders)
+            Assert.True(Vector3.Distance(c.center, colliders[0].center) < 1e-3f && Vector3.Distance(c.size, colliders[0].size) < 1e-3f,
+                $"a defender's collider is {c.size} at {c.center}, another's {colliders[0].size} at {colliders[0].center}");
+    }
 }

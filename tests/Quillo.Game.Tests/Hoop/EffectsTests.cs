@@ -74,9 +74,9 @@ public class EffectsTests
     }
 
     [Fact]
-    public void The_frame_rate_label_skips_frames_of_no_time()
+    public void The_frame_rate_label_of_a_developer_run_skips_frames_of_no_time()
     {
-        using var court = new HoopCourt();
+        using var court = new HoopCourt(developer: true);
         court.Play();
         var label = GameObject.Find("HUD/FPS").GetComponent<Text>();
         court.Key(KeyCode.Escape); // paused: frames of zero game time
@@ -103,5 +103,53 @@ public class EffectsTests
         Assert.Equal(1, stars.starFX.Count(s => s.activeSelf));
         Assert.True(court.Host.RunUntil(() => stars.isEnd, 600));
         Assert.All(stars.starFX, s => Assert.True(s.activeSelf));
+    }
+
+    /// <summary>
+    /// GAME OVER's stars rate the game against the best stored when it began: none for nothing scored, one
+    /// below half of it, two from half, three for beating it (so any score of a first game).
+    /// </summary>
+    [Theory]
+    [InlineData("gameArcade", 100, 0f, 0)]
+    [InlineData("gameArcade", 100, 30f, 1)]
+    [InlineData("gameArcade", 100, 50f, 2)]
+    [InlineData("gameArcade", 100, 100f, 2)]
+    [InlineData("gameArcade", 100, 101f, 3)]
+    [InlineData("gameArcade", 0, 5f, 3)]
+    [InlineData("gameTimeAttack", 40, 12f, 1)]
+    [InlineData("gameDistance", 9, 0f, 0)]
+    [InlineData("gameDistance", 9, 2f, 2)]
+    public void The_end_screen_shows_as_many_stars_as_the_result_earns(string scene, int best, float goalDistance, int stars)
+    {
+        string key = scene switch { "gameArcade" => "arcadeBestScore", "gameTimeAttack" => "timeAttackBestScore", _ => "distanceBestScore" };
+        using var court = new HoopCourt(scene, beforeLoad: _ => { if (best > 0) SettingsStore.SetInt(key, best); });
+        court.Play();
+        // In distance mode each clean goal is two metres further out (from 1 m); elsewhere one goal scores its distance.
+        if (goalDistance > 0f)
+        {
+            if (scene == "gameDistance") for (int i = 0; i < goalDistance; i++) court.Outcome(true, clear: true);
+            else court.Outcome(true, distance: goalDistance);
+        }
+        court.Controller.Complete();
+        Assert.True(court.Host.RunUntil(() => starFxController.myStarFxController && starFxController.myStarFxController.isEnd, 600));
+        var shown = starFxController.myStarFxController.starFX.Count(s => s.activeSelf);
+        Assert.Equal(stars, shown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_developer_run_replays_the_stars_on_the_down_arrow(bool developer)
+    {
+        using var court = new HoopCourt(beforeLoad: _ => SettingsStore.SetInt("arcadeBestScore", 10), developer: developer);
+        court.Play();
+        court.Outcome(true, distance: 20f);
+        court.Controller.Complete();
+        var stars = starFxController.myStarFxController;
+        Assert.True(court.Host.RunUntil(() => starFxController.myStarFxController && starFxController.myStarFxController.isEnd, 600));
+        stars = starFxController.myStarFxController;
+        court.Key(KeyCode.DownArrow);
+        Assert.Equal(developer, !stars.isEnd);
+        Assert.Equal(developer ? 0 : 3, stars.starFX.Count(s => s.activeSelf));
     }
 }

@@ -23,19 +23,33 @@ public class GameControllerTests
         Assert.False(court.Controller.pausePanel.activeSelf);
     }
 
-    [Fact]
-    public void The_back_key_does_nothing_under_the_help_or_after_the_end()
+    /// <summary>
+    /// Under the help and on GAME OVER there is nothing to pause: the back key, like the panel's MENU button,
+    /// leads to the hoop menu (whose own back key goes on to the main menu).
+    /// </summary>
+    [Theory]
+    [InlineData("gameArcade", false, null)]
+    [InlineData("gameTimeAttack", false, "HUD/StartPanel/Card/MenuButton")]
+    [InlineData("gameDistance", false, "HUD/StartPanel/Card/MenuButton")]
+    [InlineData("gameArcade", true, null)]
+    [InlineData("gameTimeAttack", true, "HUD/CompletePanel/Card/MenuButton")]
+    public void Under_the_help_and_after_the_end_back_leads_to_the_hoop_menu(string scene, bool ended, string button)
     {
-        using var court = new HoopCourt();
+        using var court = new HoopCourt(scene);
+        if (ended)
+        {
+            court.Click("HUD/StartPanel/Card/PlayButton");
+            court.Controller.Complete();
+            court.Host.RunFrames(1);
+        }
+        Assert.Equal(ended ? GameController.State.Complete : GameController.State.StartUp, court.Controller.gameState);
+        if (button == null) court.Key(KeyCode.Escape);
+        else court.Click(button);
+        court.Host.RunFrames(1);
+        Assert.Equal(("Menu", 1.5f), (SceneManager.GetActiveScene().name, Time.timeScale));
         court.Key(KeyCode.Escape);
-        Assert.Equal(GameController.State.StartUp, court.Controller.gameState);
-        Assert.False(court.Controller.pausePanel.activeSelf);
-        court.Click("HUD/StartPanel/Card/PlayButton");
-        Assert.Equal(GameController.State.InGame, court.Controller.gameState);
-        court.Controller.Complete();
-        court.Key(KeyCode.Escape);
-        Assert.Equal((GameController.State.Complete, false), (court.Controller.gameState, court.Controller.pausePanel.activeSelf));
-        Assert.True(court.Controller.completePanel.activeSelf);
+        court.Host.RunFrames(1);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
     }
 
     [Theory]
@@ -90,12 +104,14 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void Holding_R_reloads_and_leaves_no_destroyed_listener_on_the_ball_events()
+    public void Holding_R_reloads_a_developer_run_and_leaves_no_destroyed_listener_on_the_ball_events()
     {
-        using var court = new HoopCourt();
+        using var court = new HoopCourt(developer: true);
         court.Play();
+        var before = court.Controller;
         court.Key(KeyCode.R, 10);
         court.Host.RunFrames(2);
+        Assert.NotSame(before, court.Controller);
         foreach (var name in new[] { "OnThrow", "OnGoal", "OnFail" })
         {
             var field = typeof(Ball).GetField(name, BindingFlags.Static | BindingFlags.NonPublic);
@@ -108,6 +124,23 @@ public class GameControllerTests
         court.Throw(new Vector2(-9.055555f, 11.390112f));
         Assert.True(court.RunUntilOutcome());
         Assert.Equal(new[] { "throw", "goal" }, court.Events.TakeLast(2));
+    }
+
+    /// <summary>A player's run has no developer keys or displays: R neither restarts a game nor the menu, no frame-rate label.</summary>
+    [Theory]
+    [InlineData("gameArcade")]
+    [InlineData("gameDistance")]
+    [InlineData("Menu")]
+    public void A_players_run_has_no_restart_key_and_no_frame_rate_label(string scene)
+    {
+        using var court = new HoopCourt(scene);
+        var menu = EngineObject.FindObjectOfType<MenuController>();
+        if (court.Controller) court.Play();
+        court.Key(KeyCode.R, 10);
+        court.Host.RunFrames(2);
+        Assert.Equal(GameController.State.InGame, court.Controller ? court.Controller.gameState : GameController.State.InGame);
+        if (menu) Assert.True(menu, "the hoop menu was reloaded");
+        Assert.False(GameObject.Find("HUD/FPS"), "a frame-rate label shows");
     }
 
     [Fact]

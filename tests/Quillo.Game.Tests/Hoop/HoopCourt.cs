@@ -18,9 +18,11 @@ sealed class HoopCourt : IDisposable
     readonly Ball.FailAction _onFail;
 
     /// <param name="dataDirectory">A folder for the settings file; by default the settings live in memory.</param>
-    public HoopCourt(string scene = "gameArcade", int seed = 3, Action<HeadlessHost> beforeLoad = null, string dataDirectory = null)
+    /// <param name="developer">A developer run (the app's --dev), with the developer displays and keys.</param>
+    public HoopCourt(string scene = "gameArcade", int seed = 3, Action<HeadlessHost> beforeLoad = null, string dataDirectory = null,
+                     bool developer = false)
     {
-        Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dataDirectory }, GameSetup.Install);
+        Host = new HeadlessHost(new EngineOptions { Seed = seed, DataDirectory = dataDirectory, Developer = developer }, GameSetup.Install);
         beforeLoad?.Invoke(Host);
         _onThrow = () => Events.Add("throw");
         _onGoal = (d, h, f, c, s) => { Events.Add("goal"); Goals.Add((d, h, f, c, s)); };

@@ -77,18 +77,33 @@ public class TimeAttackTests
         Assert.Equal(GameController.State.InGame, court.Controller.gameState);
     }
 
+    /// <summary>Time up is time up: an empty bar with no ball in the air ends the game; the ball left on the spot is not thrown.</summary>
     [Fact]
-    public void An_empty_bar_waits_for_the_ball_on_the_spot_to_be_thrown_and_decided()
+    public void An_empty_bar_with_no_ball_in_flight_ends_the_game()
     {
         using var court = Start();
         Rules.timeSlider.value = 0.5f;
         court.Host.RunSeconds(1f);
         Assert.Equal(0f, Rules.timeSlider.value);
-        Assert.Equal(GameController.State.InGame, court.Controller.gameState);
-        court.Throw(Vector2.Zero);
-        Assert.True(court.Host.RunUntil(() => court.Controller.gameState == GameController.State.Complete, 120));
+        Assert.Equal(GameController.State.Complete, court.Controller.gameState);
         Assert.True(court.Controller.completePanel.activeSelf);
         court.Host.RunSeconds(2f);
         Assert.False(court.Shooter.NeedsBall, "no ball is asked for after the bar emptied");
+    }
+
+    [Fact]
+    public void A_ball_in_flight_when_the_bar_empties_is_decided_and_scores_before_the_end()
+    {
+        using var court = Start();
+        court.PlaceNext(new Vector3(17.5f, 5f, 0f));
+        court.Throw(new Vector2(-6.269231f, 14.526077f)); // a long lob that goes in
+        Rules.timeSlider.value = 0.2f;
+        court.Host.RunSeconds(0.5f);
+        Assert.Equal(0f, Rules.timeSlider.value);
+        Assert.Equal(GameController.State.InGame, court.Controller.gameState);
+        Assert.True(court.Host.RunUntil(() => court.Controller.gameState == GameController.State.Complete, 600));
+        Assert.Single(court.Goals);
+        Assert.True(Rules.score > 0);
+        Assert.Equal(0f, Rules.timeSlider.value);
     }
 }

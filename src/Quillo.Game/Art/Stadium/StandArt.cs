@@ -6,6 +6,7 @@ namespace Quillo.Game;
 /// <summary>
 /// A stand of stepped rows full of spectators, its front at z = 0 facing -z, centred on x = 0 and
 /// <see cref="Length"/> long, with a roof over the back rows. Sub-meshes: 0 concrete, 1 crowd, 2 roof.
+/// A terrace (<see cref="Terrace"/>) is a lower stand with no roof, over which the sky shows.
 /// </summary>
 public static class StandArt
 {
@@ -13,18 +14,24 @@ public static class StandArt
     public const int Rows = 18;
     public const float Tread = 0.8f, Riser = 0.42f, FrontHeight = 1.3f;
 
-    public static Mesh Mesh(float length = Length)
+    /// <summary>Rows of the open terrace: low enough that from a kick's spot the sky shows above it.</summary>
+    public const int TerraceRows = 8;
+
+    /// <summary>An open terrace: fewer rows, a low back wall and no roof (sub-meshes 0 concrete, 1 crowd).</summary>
+    public static Mesh Terrace() => Mesh(Length, TerraceRows, roofed: false);
+
+    public static Mesh Mesh(float length = Length, int rows = Rows, bool roofed = true)
     {
         var b = new MeshBuilder();
         float hx = length / 2f;
-        float depth = Rows * Tread, topY = FrontHeight + Rows * Riser;
+        float depth = rows * Tread, topY = FrontHeight + rows * Riser;
         var concrete = Color.White;
 
         b.BeginSubMesh(0);
         // Front wall under the first row, the back wall, the two ends.
         b.AddQuad(new(-hx, 0, 0), new(hx, 0, 0), new(hx, FrontHeight, 0), new(-hx, FrontHeight, 0), -Vector3.UnitZ,
             new(0, 0), new(length / 4f, 0), new(length / 4f, FrontHeight / 4f), new(0, FrontHeight / 4f), concrete);
-        float backTop = topY + 4.5f;
+        float backTop = topY + (roofed ? 4.5f : 0.9f);
         b.AddQuad(new(-hx, topY, depth), new(hx, topY, depth), new(hx, backTop, depth), new(-hx, backTop, depth), -Vector3.UnitZ,
             new(0, 0), new(length / 4f, 0), new(length / 4f, 1), new(0, 1), new Color(0.55f, 0.56f, 0.6f));
         foreach (float x in new[] { -hx, hx })
@@ -38,11 +45,11 @@ public static class StandArt
             b.AddTriangle(p0, p2, p3, n);
         }
         // Columns holding the roof.
-        for (float x = -hx + 6f; x < hx; x += 12f)
+        for (float x = -hx + 6f; roofed && x < hx; x += 12f)
             b.AddBox(new Vector3(x, (topY + backTop) / 2f + 2.5f, depth - 0.3f), new Vector3(0.4f, backTop - topY + 5f, 0.4f), concrete);
 
         b.BeginSubMesh(1);
-        for (int i = 0; i < Rows; i++)
+        for (int i = 0; i < rows; i++)
         {
             float z0 = i * Tread, z1 = z0 + Tread;
             float y0 = FrontHeight + i * Riser, y1 = y0 + Riser;
@@ -50,7 +57,7 @@ public static class StandArt
             // Each row starts the picture at its own place, so the same faces never line up from row to row.
             float u0 = (i * 0.377f) % 1f, u1 = u0 + length / 16f;
             // Rows under the roof sit in its shade.
-            float shade = i < Rows * 0.35f ? 1f : Mathf.Lerp(0.9f, 0.62f, (i - Rows * 0.35f) / (Rows * 0.65f));
+            float shade = !roofed || i < rows * 0.35f ? 1f : Mathf.Lerp(0.9f, 0.62f, (i - rows * 0.35f) / (rows * 0.65f));
             var rowColor = new Color(shade, shade, shade);
             // Each row shows one band of the crowd picture: bodies on the riser, heads on the tread.
             b.AddQuad(new(-hx, y0, z0), new(hx, y0, z0), new(hx, y1, z0), new(-hx, y1, z0), -Vector3.UnitZ,
@@ -59,6 +66,7 @@ public static class StandArt
                 new(u0, band + 0.45f / 4f), new(u1, band + 0.45f / 4f), new(u1, band + 1f / 4f), new(u0, band + 1f / 4f), new Color(shade * 0.92f, shade * 0.92f, shade * 0.92f));
         }
 
+        if (!roofed) return b.ToMesh("Terrace");
         b.BeginSubMesh(2);
         // A roof slab over the back half, tilted up toward the pitch.
         float roofFrontZ = depth * 0.35f, roofBackZ = depth + 0.5f;

@@ -2,7 +2,10 @@ using Quillo.Core;
 
 namespace Quillo.Game.Hoop;
 
-/// <summary>A frame-rate label: the mean of time scale over frame time, written every <see cref="updateInterval"/> seconds.</summary>
+/// <summary>
+/// A frame-rate label: the mean of time scale over frame time, written every <see cref="updateInterval"/> seconds.
+/// A developer display: in a player's run (no --dev) it hides itself.
+/// </summary>
 public class HUDFPS : Behaviour
 {
     public float updateInterval = 0.5f;
@@ -13,6 +16,11 @@ public class HUDFPS : Behaviour
 
     protected override void Start()
     {
+        if (!Application.isDebugBuild)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         thisText = GetComponent<Text>();
         if (!thisText)
         {

@@ -52,6 +52,7 @@ public class starFxController : Behaviour
                 }
             }
         }
-        if (Input.GetKeyDown(KeyCode.DownArrow)) Reset();
+        // Replaying the stars is a developer key.
+        if (Application.isDebugBuild && Input.GetKeyDown(KeyCode.DownArrow)) Reset();
     }
 }

@@ -16,15 +16,27 @@ public class vfxController : Behaviour
     public int currentStarFx;
     public int currentLevel;
     public int currentBgFx;
+    /// <summary>The stars the effect starts with; the end screen sets it from the game's result before it shows.</summary>
+    public int startLevel = 3;
+
+    bool _started;
 
     protected override void Start()
     {
+        _started = true;
         currentStarImage = 0;
         currentStarFx = 0;
-        currentLevel = 3;
+        currentLevel = startLevel;
         currentBgFx = 1;
         // The effect lives on an end screen: it plays when the screen first shows.
         PlayStarFX();
+    }
+
+    /// <summary>Shows this many stars: now if the effect runs already, else when it starts.</summary>
+    public void ShowLevel(int stars)
+    {
+        startLevel = stars;
+        if (_started) ChangedLevel(stars);
     }
 
     public void ChangedStarImage(int i) { currentStarImage = i; PlayStarFX(); }

@@ -8,6 +8,8 @@ public class EndScreen : Behaviour
     public Text resultTxt;
     public Text bestTxt;
     public GameObject newRecordMark;
+    /// <summary>The star effect: as many stars as the result earns.</summary>
+    public vfxController stars;
 
     protected override void OnEnable()
     {
@@ -16,5 +18,6 @@ public class EndScreen : Behaviour
         if (resultTxt) resultTxt.text = rules.ResultLine;
         if (bestTxt) bestTxt.text = rules.BestLine;
         if (newRecordMark) newRecordMark.SetActive(rules.NewRecord);
+        if (stars) stars.ShowLevel(rules.Stars);
     }
 }

@@ -53,8 +53,19 @@ public class GameController : Behaviour
             var ball = shooter.currentBall.GetComponent<Ball>();
             if (ball) maxHeightTxt.text = ball.maxHeight.ToString("F2", CultureInfo.InvariantCulture) + " M";
         }
-        if (Input.GetKeyDown(KeyCode.Escape)) togglePause();
-        if (Input.GetKey(KeyCode.R)) Restart();
+        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        // Holding R to restart is a developer key: a player restarts from the pause or game-over panel.
+        if (Application.isDebugBuild && Input.GetKey(KeyCode.R)) Restart();
+    }
+
+    /// <summary>
+    /// The back key: pauses or resumes a running game; under the help panel or on the game-over panel, where
+    /// there is nothing to pause, it leads back to the hoop menu.
+    /// </summary>
+    public void Back()
+    {
+        if (gameState == State.StartUp || gameState == State.Complete) loadMenu();
+        else togglePause();
     }
 
     public void StartPlay()

@@ -9,4 +9,6 @@ public interface IHoopResult
     string BestLine { get; }
     /// <summary>This game beat the best stored when it began.</summary>
     bool NewRecord { get; }
+    /// <summary>The end screen's stars, 0 to 3: see <see cref="HoopRules.StarsFor"/>.</summary>
+    int Stars { get; }
 }

@@ -24,7 +24,7 @@ public class MenuController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKey(KeyCode.R)) SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        if (Application.isDebugBuild && Input.GetKey(KeyCode.R)) SceneManager.LoadScene(SceneManager.GetActiveScene().name);
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (panelSettings && panelSettings.activeSelf) panelSettings.SetActive(false);
         else BackToMainMenu();

@@ -104,4 +104,5 @@ public class ControllerDistance : HoopRules, IHoopResult
     public string ResultLine => "FURTHEST " + _furthest + "m";
     public string BestLine => "RECORD - " + Math.Max(_furthest, SettingsStore.GetInt("distanceBestScore", 1)) + "m";
     public bool NewRecord => _furthest > lastRecord;
+    public int Stars => StarsFor(_furthest, startDistance, lastRecord);
 }

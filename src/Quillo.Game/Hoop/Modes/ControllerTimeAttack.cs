@@ -7,6 +7,8 @@ namespace Quillo.Game.Hoop;
 /// clean one), a new ball comes one period after every throw without waiting for the outcome, and once the
 /// bar is empty the next outcome of a ball thrown since the last request ends the game. The combo, the big
 /// ring and the long preview work as in arcade, the long preview with no level threshold.
+/// Time up means time up: once the bar is empty the game waits only for balls already in flight, so an empty
+/// bar with nothing in the air ends the game at once (a ball left waiting on the spot is not thrown).
 /// </summary>
 public class ControllerTimeAttack : ScoreRules
 {
@@ -72,6 +74,11 @@ public class ControllerTimeAttack : ScoreRules
         if (!InGame || !timeSlider) return;
         float dt = Time.deltaTime;
         timeSlider.value = timeSlider.value - dt * timerSpeed;
+        if (Bar <= 0f && !BallInFlight())
+        {
+            GameController.data.Complete();
+            return;
+        }
         ballTimer += dt;
         if (ballThrown && ballTimer > spawnPeriod && Bar > 0f)
         {
@@ -154,8 +161,23 @@ public class ControllerTimeAttack : ScoreRules
 
     void BallCompleted()
     {
-        if (timeSlider && timeSlider.value == 0f && InGame && ballThrown) GameController.data.Complete();
+        if (timeSlider && timeSlider.value == 0f && InGame && !BallInFlight()) GameController.data.Complete();
         UpdateAimDotsNum();
+    }
+
+    /// <summary>A thrown ball whose outcome is still to come.</summary>
+    bool BallInFlight()
+    {
+        if (!shooter) return false;
+        var balls = shooter.Balls;
+        for (int i = 0; i < balls.Count; i++)
+        {
+            var go = balls[i];
+            if (!go || !go.activeSelf) continue;
+            var b = go.GetComponent<Ball>();
+            if (b && b.thrown && !b.goaled && !b.failed) return true;
+        }
+        return false;
     }
 
     public void UpdateAimDotsNum() => Shooter.aimDotsNum = bonusAimActive || debugAim ? 60 : 15;

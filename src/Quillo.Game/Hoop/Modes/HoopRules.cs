@@ -48,6 +48,17 @@ public abstract class HoopRules : Behaviour
         hitRecord = true;
     }
 
+    /// <summary>
+    /// The game's stars against the best stored when it began: none for a game that got nowhere (a result no
+    /// better than the start), three for beating that best, two for at least half of it, else one.
+    /// </summary>
+    public static int StarsFor(int result, int start, int record)
+    {
+        if (result <= start) return 0;
+        if (result > record) return 3;
+        return 2 * (result - start) >= record - start ? 2 : 1;
+    }
+
     protected static void Pulse(Component target, int count)
     {
         var t = target ? target.GetComponent<Transformer>() : null;

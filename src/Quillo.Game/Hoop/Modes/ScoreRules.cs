@@ -140,4 +140,5 @@ public abstract class ScoreRules : HoopRules, IHoopResult
     public virtual string ResultLine => score.ToString();
     public string BestLine => "BEST SCORE - " + Math.Max(score, SettingsStore.GetInt(BestScoreKey, 0));
     public bool NewRecord => score > lastRecord;
+    public int Stars => StarsFor(score, 0, lastRecord);
 }
