@@ -227,14 +227,17 @@ def help_panel(scene, can_hide):
 
 def pause_panel():
     path = "HUD/PausePanel/Card"
-    return card("PausePanel", "PAUSED", BLUE, [
+    panel = card("PausePanel", "PAUSED", BLUE, [
         button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 170), (340, 72)),
         button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 88), (340, 72)),
         button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, 6), (340, 72)),
         toggle("AimToggle", "PULL BACK TO THROW", path + "/AimToggle", call("GameController", "switchAim"), (0, -78), False),
         effect_toggle(path, (0, -150)),
-        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -232), (300, 56), 24),
+        button("ResetButton", "RESET PROGRESS", RED, call("HUD/PausePanel/ConfirmPanel", "Show"), (0, -232), (300, 56), 24),
     ], size=(600, 620))
+    # The erase question belongs to the pause: it closes with it, and the back key closes it first.
+    panel["children"].append(confirm_panel())
+    return panel
 
 def effect_toggle(path, pos):
     t = toggle("EffectToggle", "SCREEN EFFECT", path + "/EffectToggle", call(path + "/EffectToggle/Box", "Switch"), pos)
@@ -246,7 +249,7 @@ def confirm_panel():
         label("Line0", "This wipes what the whole game saved: coins,", 27, (0, -110), (540, 40), "#cfe0ff", bold=False),
         label("Line1", "shirts, balls, arenas, records, name, settings.", 27, (0, -150), (540, 40), "#cfe0ff", bold=False),
         button("YesButton", "ERASE", RED, call("GameController", "ClearSettingsStore"), (-130, -80), (220, 76)),
-        button("NoButton", "KEEP", GREEN, call("HUD/ConfirmPanel", "Hide"), (130, -80), (220, 76)),
+        button("NoButton", "KEEP", GREEN, call("HUD/PausePanel/ConfirmPanel", "Hide"), (130, -80), (220, 76)),
     ], size=(600, 400), comps=[{"type": "PanelSwitch"}])
 
 def game_over_panel(caption):
@@ -284,7 +287,6 @@ def hud(scene, mode_hud, popups, caption, can_hide):
         ]),
         help_panel(scene, can_hide),
         pause_panel(),
-        confirm_panel(),
         game_over_panel(caption),
     ])
 

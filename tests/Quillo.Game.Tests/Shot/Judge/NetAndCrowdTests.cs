@@ -43,6 +43,32 @@ public class NetAndCrowdTests
         Assert.Equal(rest, crowd.crowd.mainTextureOffset);
     }
 
+    // From the kick's camera the roof and the back show their inner faces; a net drawn one-sided was invisible there.
+    [Theory]
+    [InlineData("Theme1")]
+    [InlineData("Theme2")]
+    [InlineData("Theme3")]
+    [InlineData("Theme4")]
+    public void The_net_is_drawn_on_the_faces_the_kicker_sees(string scene)
+    {
+        using var arena = new CampaignArena();
+        arena.Visit(scene);
+        var net = EngineObject.FindObjectsOfType<NetBulge>().Single().GetComponent<MeshRenderer>();
+        var eye = arena.MainCamera.transform.position;
+        var v = net.mesh.vertices;
+        var t = net.mesh.triangles;
+        var toWorld = net.transform.localToWorldMatrix;
+        int seenFromBehind = 0;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            Vector3 a = Vector3.Transform(v[t[i]], toWorld), b = Vector3.Transform(v[t[i + 1]], toWorld), c = Vector3.Transform(v[t[i + 2]], toWorld);
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) < 0f) seenFromBehind++;
+        }
+        Assert.True(seenFromBehind > t.Length / 6, $"only {seenFromBehind} of {t.Length / 3} net triangles face away from the camera");
+        var m = net.sharedMaterial;
+        Assert.True(m.HasProperty("_Cull") && m.GetFloat("_Cull") == 0f, "the net culls the faces the camera sees");
+    }
+
     [Fact]
     public void A_miss_wide_leaves_the_net_and_the_crowd_still()
     {
