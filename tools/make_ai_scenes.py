@@ -137,24 +137,34 @@ def duel():
         label(board + "AILabel", "AI", 22, (150, 26), (120, 30), color="#ff9f9f"),
         label(board + "GoalsAI", "0", 50, (150, -14), (120, 56)),
     ])
-    level = obj("AILevel", [rect((0, 0.5), None, (0, 0.5), (16, 0), (300, 84)), image("#0b1426c0", ROUND, True, False)], [
-        label(ui + "AILevel/Caption", "AI LEVEL", 22, (-40, 18), (200, 30), color="#ffffff"),
-        label(ui + "AILevel/Value", "0", 26, (110, 18), (60, 30), color="#ffd84a"),
-        slider(ui + "AILevel/Slider", (0, -18), (260, 22), [call("Duel", "OnChange_ShootAILevel", pass_value=True)]),
-    ])
+    # The AI's level is chosen before a match, on the kick-off card (and again before each rematch), not
+    # during play: the card covers the pitch until KICK OFF.
+    kickoff = ui + "Kickoff/Card/"
+    level = obj("Kickoff", [stretch(), image("#05091499"), {"type": "PanelSwitch"}], [
+        obj("Card", [rect((0.5, 0.5), None, (0.5, 0.5), (0, 0), (560, 360)), image("#14203af0", ROUND, True)], [
+            label(kickoff + "Caption", "DUEL", 44, (0, 130), (500, 56), color="#ffd84a"),
+            label(kickoff + "Rules", "Five kicks each: you shoot, then you keep goal.", 22, (0, 84), (520, 32), color="#cfe0ff", bold=False),
+            obj("AILevel", [rect((0.5, 0.5), None, (0.5, 0.5), (0, 10), (340, 84)), image("#0b1426c0", ROUND, True, False)], [
+                label(kickoff + "AILevel/Caption", "AI LEVEL", 22, (-40, 18), (200, 30), color="#ffffff"),
+                label(kickoff + "AILevel/Value", "0", 26, (120, 18), (60, 30), color="#ffd84a"),
+                slider(kickoff + "AILevel/Slider", (0, -18), (290, 22), [call("Duel", "OnChange_ShootAILevel", pass_value=True)]),
+            ]),
+            button(kickoff + "KickOff", "KICK OFF", [call(ui + "Kickoff", "Hide")], (0, -110), (320, 76), color="#37b34a", size=32),
+        ])])
     panel = obj("Result", [stretch(), image("#05091499")], [
         obj("Card", [rect((0.5, 0.5), None, (0.5, 0.5), (0, 0), (560, 340)), image("#14203af0", ROUND, True)], [
             label(result + "Card/Caption", "FULL TIME", 26, (0, 120), (500, 40), color="#ffd84a"),
             label(result + "Card/Text", "Duel", 72, (0, 40), (520, 100)),
-            button(result + "Card/Restart", "PLAY AGAIN", [call("Duel", "OnClick_RestartGame")], (0, -60), (320, 76), color="#37b34a", size=32),
+            button(result + "Card/Restart", "PLAY AGAIN", [call("Duel", "OnClick_RestartGame"), call(ui + "Kickoff", "Show")],
+                   (0, -60), (320, 76), color="#37b34a", size=32),
             button(result + "Card/Home", "HOME", [call("Scene", "LoadSceneName", HOME)], (0, -140), (320, 60), color="#2a4a7a", size=26),
         ])], active=False)
     hint = banner(ui + "Hint", "Your kick: swipe from the ball toward the goal", 22, (0, -124), (600, 40), color="#e8f0ff")
-    duel_ui = canvas("DuelUI", [scoreboard, level, hint] + keeper_buttons(ui) + [panel],
+    duel_ui = canvas("DuelUI", [scoreboard, hint] + keeper_buttons(ui) + [panel, level],
                      comps=[keeper_controls(ui, ui + "Hint/Text")])
     logic = obj("Duel", [
         {"type": "SimpleMatchLogic", "textCountGoalMe": {"ref": board + "GoalsMe"}, "textCountGoalAI": {"ref": board + "GoalsAI"},
-         "textLevelShootAI": {"ref": ui + "AILevel/Value"}, "textCountTurn": {"ref": board + "Pair"},
+         "textLevelShootAI": {"ref": kickoff + "AILevel/Value"}, "textCountTurn": {"ref": board + "Pair"},
          "textResult": {"ref": result + "Card/Text"}, "panelResult": {"ref": ui + "Result"}},
         {"type": "SimpleSoundLogic"}])
     return {"objects": dressing("Theme3", "StadiumNight") + [logic, *scene_control(), duel_ui]}

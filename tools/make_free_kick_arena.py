@@ -20,7 +20,8 @@ MATERIALS = {
     "Woodwork": {"shader": "Diffuse", "color": "#f4f4f0"},
     "Shadow": {"shader": "Unlit/Transparent", "color": "#000000b0", "texture": "Textures/ContactShadow", "renderQueue": 2600},
     "Trail": {"shader": "Particles/Additive", "color": "#ffffffaa"},
-    "Net": {"shader": "Transparent/Diffuse", "color": "#ffffff", "texture": "Textures/Net"},
+    # Seen from the pitch the roof and the back show their inner faces: both sides are drawn.
+    "Net": {"shader": "Transparent/Diffuse", "color": "#ffffff", "texture": "Textures/Net", "properties": {"_Cull": 0}},
     "AreaVolume": {"shader": "Unlit/Transparent", "color": "#ffffff00"},
     "HighlightTop": {"shader": "Particles/Additive", "color": "#ffd23c", "texture": "Textures/Highlight", "properties": {"_TintColor": "#ffd23c32"}},
     "HighlightLow": {"shader": "Particles/Additive", "color": "#ffd23c", "texture": "Textures/HighlightFromGround", "properties": {"_TintColor": "#ffd23c32"}},

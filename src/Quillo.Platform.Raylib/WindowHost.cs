@@ -188,6 +188,7 @@ public static class WindowHost
             RaylibAudio.Update();
             if (i < 2) StartupTimeline.End(i == 0 ? "first frame" : "second frame", step);
             if (i == 0) StartupTimeline.NoteCompilation();
+            if (i == 1) StartupTimeline.Disable();
             stats?.End();
             float workMs = pacer.EndFrame();
 
@@ -201,7 +202,7 @@ public static class WindowHost
         if (run.Screenshot != null && !shotTaken) Log.Warning($"the run ended before its last frame; no screenshot was written to {run.Screenshot}");
         if (shotsTaken < run.Shots.Count) Log.Warning($"the run ended after frame {framesRun}; {run.Shots.Count - shotsTaken} of its {run.Shots.Count} shots were not taken");
         if (stats != null) Console.WriteLine(stats.Report(run.Scene, Screen.width, Screen.height, $", render scale {renderer.ViewScale:F1}"));
-        if (StartupTimeline.Enabled) Console.WriteLine("startup " + run.Scene + ": " + StartupTimeline.Report());
+        if (run.Bench) Console.WriteLine("startup " + run.Scene + ": " + StartupTimeline.Report());
     }
 
     static void TakeScreenshot(string path)

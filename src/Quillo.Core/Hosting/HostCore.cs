@@ -55,5 +55,7 @@ public sealed class HostCore : IDisposable
         _stopped = true;
         Quit();
         Engine.Stop();
+        // The asset cache writes in the background; a run that ends leaves its files whole.
+        if (!GeneratedAssetCache.Flush(TimeSpan.FromSeconds(20))) Log.Warning("the asset cache was still being written at exit; the rest is made again next start");
     }
 }

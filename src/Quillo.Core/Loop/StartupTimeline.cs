@@ -67,7 +67,12 @@ public static class StartupTimeline
         if (!Enabled) return;
         _jitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
         _jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        _collections = $"{GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}";
+        _pauseMs = GC.GetTotalPauseDuration().TotalMilliseconds;
     }
+
+    static string _collections;
+    static double _pauseMs;
 
     static double _jitMs = -1;
     static long _jitMethods;
@@ -94,7 +99,7 @@ public static class StartupTimeline
     public static string Report()
     {
         var sb = new StringBuilder();
-        if (_jitMs >= 0) sb.Append(CultureInfo.InvariantCulture, $"compiled by the first frame: {_jitMethods} methods in {_jitMs:F0} ms");
+        if (_jitMs >= 0) sb.Append(CultureInfo.InvariantCulture, $"by the first frame: {_jitMethods} methods compiled in {_jitMs:F0} ms, garbage collections (gen 0/1/2) {_collections} pausing {_pauseMs:F0} ms");
         lock (Gate)
         {
             foreach (var name in Order.OrderBy(n => Steps[n].FirstStartMs))

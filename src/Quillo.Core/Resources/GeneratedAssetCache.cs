@@ -8,7 +8,9 @@ namespace Quillo.Core;
 /// instead of making them again. A file is keyed by the resource path and the build of the code that made
 /// it, so a changed recipe is remade; its header holds the size, the sampling, the payload's length and
 /// SHA-256, and a file that fails any check (cut short, changed, another format, another key) is made again
-/// and rewritten, never trusted. Files are written whole to a temporary name and then moved into place.
+/// and rewritten, never trusted. Files are written in the background, one after another, whole to a
+/// temporary name and then moved into place; what a write needs is copied before it is queued, so the
+/// writer never touches a texture or clip the game uses. A read of a file still being written waits for it.
 /// </summary>
 public static class GeneratedAssetCache
 {
@@ -18,6 +20,13 @@ public static class GeneratedAssetCache
     const int MaxSide = 16384;
 
     static readonly HashSet<string> Warned = new();
+    static readonly object Gate = new();
+    // Files queued or being written, and the end of the queue; Gate guards both.
+    static readonly Dictionary<string, Task> Pending = new();
+    static Task _queue = Task.CompletedTask;
+
+    /// <summary>While reset, queued writes wait (tests hold them to check what a write copied).</summary>
+    internal static readonly ManualResetEventSlim WritesMayRun = new(true);
 
     /// <summary>The cache folder in use, or null when nothing is cached.</summary>
     public static string Folder
@@ -38,11 +47,16 @@ public static class GeneratedAssetCache
     }
 
     /// <summary>The cached resource for the path and code version, or null (missing, damaged or stale: make it again).</summary>
-    public static object TryLoad(string path, string version)
+    public static object TryLoad(string path, string version) => TryLoad(Folder, path, version);
+
+    /// <summary>As <see cref="TryLoad(string, string)"/> with the cache folder given (null: nothing cached); safe on any thread.</summary>
+    public static object TryLoad(string folder, string path, string version)
     {
-        var folder = Folder;
         if (folder == null) return null;
         var file = FileFor(folder, path);
+        Task pending;
+        lock (Gate) Pending.TryGetValue(file, out pending);
+        pending?.Wait();
         if (!File.Exists(file)) return null;
         try
         {
@@ -57,18 +71,53 @@ public static class GeneratedAssetCache
         }
     }
 
-    /// <summary>Writes a texture or sound to the cache (anything else is left alone); failures are logged once.</summary>
-    public static void Store(string path, string version, object made)
+    /// <summary>Queues a texture or sound for the cache (anything else is left alone); failures are logged once.</summary>
+    public static void Store(string path, string version, object made) => Store(Folder, path, version, made);
+
+    /// <summary>
+    /// As <see cref="Store(string, string, object)"/> with the cache folder given. Called by whoever made the
+    /// resource, before anyone else holds it: the bytes to write are taken here (the mip chain, which the
+    /// upload uses too, or a copy of the pixels or samples), the hashing and writing happen on the queue.
+    /// </summary>
+    public static void Store(string folder, string path, string version, object made)
     {
-        var folder = Folder;
         if (folder == null || made is not (Texture2D or AudioClip)) return;
+        var record = Snapshot(Key(path, version), made);
         var file = FileFor(folder, path);
-        var temp = file + "." + Environment.ProcessId + ".tmp";
+        lock (Gate)
+        {
+            var write = _queue.ContinueWith(_ =>
+            {
+                WritesMayRun.Wait();
+                WriteFile(folder, file, path, record);
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _queue = write;
+            Pending[file] = write;
+            write.ContinueWith(_ =>
+            {
+                lock (Gate)
+                    if (Pending.TryGetValue(file, out var last) && last == write) Pending.Remove(file);
+            }, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits until every queued write is on disk (or has failed), at most the given time; false if the time ran out.</summary>
+    public static bool Flush(TimeSpan limit)
+    {
+        Task queue;
+        lock (Gate) queue = _queue;
+        return queue.Wait(limit);
+    }
+
+    static void WriteFile(string folder, string file, string path, Record record)
+    {
+        var temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        long step = StartupTimeline.Begin();
         try
         {
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                Write(stream, Key(path, version), made);
+                Write(stream, record);
             File.Move(temp, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -76,45 +125,45 @@ public static class GeneratedAssetCache
             WarnOnce(path, $"cache file {file} could not be written ({e.Message})");
             try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+        StartupTimeline.End("cache write (queued)", step);
     }
 
     static string Key(string path, string version) => path + "|" + version;
 
-    static void Write(Stream stream, string key, object made)
+    /// <summary>Everything a cache file holds, taken from the resource at once.</summary>
+    sealed record Record(byte Kind, string Key, string Name, int A, int B, int C, byte Filter, byte Wrap, byte Mipmaps, byte[] Payload);
+
+    static Record Snapshot(string key, object made)
     {
-        byte[] payload;
-        int a, b, c;
         string name = ((EngineObject)made).name ?? "";
-        byte kind, filter = 0, wrap = 0, mipmaps = 0;
         if (made is Texture2D t)
         {
-            kind = KindTexture;
-            a = t.width; b = t.height;
-            if (t.mipmaps) payload = t.MipChain(out c);
-            else { payload = t.GetRawData(); c = 1; }
-            filter = (byte)t.filterMode;
-            wrap = (byte)t.wrapMode;
-            mipmaps = t.mipmaps ? (byte)1 : (byte)0;
+            byte[] payload;
+            int levels;
+            // The chain is a new array, never written again (a change of the pixels makes another one).
+            if (t.mipmaps) payload = t.MipChain(out levels);
+            else { payload = (byte[])t.GetRawData().Clone(); levels = 1; }
+            return new Record(KindTexture, key, name, t.width, t.height, levels, (byte)t.filterMode, (byte)t.wrapMode, t.mipmaps ? (byte)1 : (byte)0, payload);
         }
-        else
-        {
-            var clip = (AudioClip)made;
-            kind = KindSound;
-            a = clip.channels; b = clip.frequency; c = clip.samples;
-            payload = new byte[clip.Samples.Length * sizeof(float)];
-            System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples).CopyTo(payload);
-        }
+        var clip = (AudioClip)made;
+        var bytes = new byte[clip.Samples.Length * sizeof(float)];
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples).CopyTo(bytes);
+        return new Record(KindSound, key, name, clip.channels, clip.frequency, clip.samples, 0, 0, 0, bytes);
+    }
+
+    static void Write(Stream stream, Record r)
+    {
         using var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
         w.Write(Magic);
         w.Write(FormatVersion);
-        w.Write(kind);
-        w.Write(key);
-        w.Write(name);
-        w.Write(a); w.Write(b); w.Write(c);
-        w.Write(filter); w.Write(wrap); w.Write(mipmaps);
-        w.Write((long)payload.Length);
-        w.Write(SHA256.HashData(payload));
-        w.Write(payload);
+        w.Write(r.Kind);
+        w.Write(r.Key);
+        w.Write(r.Name);
+        w.Write(r.A); w.Write(r.B); w.Write(r.C);
+        w.Write(r.Filter); w.Write(r.Wrap); w.Write(r.Mipmaps);
+        w.Write((long)r.Payload.Length);
+        w.Write(SHA256.HashData(r.Payload));
+        w.Write(r.Payload);
     }
 
     /// <summary>Reads and checks a file; null with a reason when it fails a check, null without one when it is only stale.</summary>
@@ -185,6 +234,8 @@ public static class GeneratedAssetCache
 
     static void WarnOnce(string path, string message)
     {
-        if (Warned.Add(path)) Log.Warning(message);
+        bool first;
+        lock (Gate) first = Warned.Add(path);
+        if (first) Log.Warning(message);
     }
 }

@@ -63,8 +63,14 @@ public sealed class SceneFileSource : ISceneSource
             throw new SceneLoadException(fromFile, objectPath, field, $"\"{name}\" is a scene, not a template (templates live in a sub-folder of scenes/)");
         if (!_files.TryGetValue(name, out var file))
         {
+            long step = StartupTimeline.Begin();
             file = SceneFileParser.ReadStructure(name, path, Display(path), _templateNames.Contains(name));
             _files[name] = file;
+            StartupTimeline.End("scene file parse", step);
+            // The art the file names starts being made on other threads while the file is checked and built.
+            step = StartupTimeline.Begin();
+            if (file.Document != null) Resources.Prefetch(Strings(file.Document.RootElement));
+            StartupTimeline.End("art queued", step);
         }
         if (needed == SceneFile.Stage.Checked && file.State == SceneFile.Stage.Structure)
         {
@@ -82,6 +88,23 @@ public sealed class SceneFileSource : ISceneSource
 
     /// <summary>Checks a template a field points to (a template being checked further up is left to finish).</summary>
     internal void RequireChecked(string name) => GetFile(name, SceneFile.Stage.Checked);
+
+    /// <summary>Every string value in a JSON tree in the file's order (property names left out).</summary>
+    static List<string> Strings(System.Text.Json.JsonElement root)
+    {
+        var found = new List<string>();
+        void Walk(System.Text.Json.JsonElement e)
+        {
+            switch (e.ValueKind)
+            {
+                case System.Text.Json.JsonValueKind.String: found.Add(e.GetString()); break;
+                case System.Text.Json.JsonValueKind.Array: foreach (var item in e.EnumerateArray()) Walk(item); break;
+                case System.Text.Json.JsonValueKind.Object: foreach (var p in e.EnumerateObject()) Walk(p.Value); break;
+            }
+        }
+        Walk(root);
+        return found;
+    }
 
     string Display(string fullPath)
     {

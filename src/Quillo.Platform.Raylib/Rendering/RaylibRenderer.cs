@@ -52,9 +52,13 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         _view.Begin(ViewScale, Screen.width, Screen.height);
+        long step = StartupTimeline.Begin();
         RenderWorldCameras();
         _view.Present(Screen.width, Screen.height);
+        StartupTimeline.End("draw the world", step);
+        step = StartupTimeline.Begin();
         AfterCameras?.Invoke();
+        StartupTimeline.End("draw the interface", step);
         // Now and then, give back the GPU memory of meshes and textures that are gone.
         if (Time.frameCount % 300 == 0)
         {
@@ -62,9 +66,11 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
             GpuTextures.ReleaseUnused();
             _screenEffect.ReleaseUnused();
         }
+        step = StartupTimeline.Begin();
         Rlgl.DrawRenderBatchActive();
         _census.EndFrame();
         Raylib_cs.Raylib.EndDrawing();
+        StartupTimeline.End("end of the frame", step);
     }
 
     void RenderWorldCameras()

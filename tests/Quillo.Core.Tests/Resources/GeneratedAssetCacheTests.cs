@@ -89,6 +89,7 @@ public sealed class GeneratedAssetCacheTests : IDisposable
         var made = Quillo.Core.Resources.Load<Texture2D>(_prefix + "tex");
         Quillo.Core.Resources.Load<Texture2D>(_prefix + "other");
         Assert.Equal(2, _made);
+        Assert.True(GeneratedAssetCache.Flush(TimeSpan.FromSeconds(30)));
         spoil(FileOf("tex"), FileOf("other"));
 
         var again = Reload<Texture2D>(_prefix + "tex");
@@ -100,6 +101,49 @@ public sealed class GeneratedAssetCacheTests : IDisposable
         var third = Reload<Texture2D>(_prefix + "tex");
         Assert.Equal(3, _made);
         Assert.Equal(made.GetRawData(), third.GetRawData());
+    }
+
+    [Theory]
+    [InlineData("tex")]     // mipmapped: the chain made for the upload is what is written
+    [InlineData("other")]   // plain: the pixels are copied
+    public void A_queued_write_keeps_the_art_as_made_even_if_it_changes_before_the_write(string name)
+    {
+        using var host = Start();
+        GeneratedAssetCache.WritesMayRun.Reset();
+        Texture2D made;
+        byte[] asMade;
+        try
+        {
+            made = Quillo.Core.Resources.Load<Texture2D>(_prefix + name);
+            asMade = made.GetRawData().ToArray();
+            made.Fill(new Color(1f, 0f, 1f, 1f));
+            made.Apply();
+        }
+        finally { GeneratedAssetCache.WritesMayRun.Set(); }
+
+        var read = Reload<Texture2D>(_prefix + name);
+        Assert.Equal(1, _made);
+        Assert.Equal(asMade, read.GetRawData());
+    }
+
+    [Fact]
+    public void A_read_of_a_file_still_queued_waits_for_the_write()
+    {
+        using var host = Start();
+        Texture2D read = null;
+        var reader = new Thread(() => read = Quillo.Core.Resources.Load<Texture2D>(_prefix + "tex"));
+        GeneratedAssetCache.WritesMayRun.Reset();
+        try
+        {
+            Quillo.Core.Resources.Load<Texture2D>(_prefix + "tex");
+            Quillo.Core.Resources.UnloadUnusedAssets();
+            reader.Start();
+            Thread.Sleep(100);   // lets the read reach the queued file
+        }
+        finally { GeneratedAssetCache.WritesMayRun.Set(); }
+        Assert.True(reader.Join(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, _made);
+        Assert.Equal(Pattern().GetRawData(), read.GetRawData());
     }
 
     [Fact]

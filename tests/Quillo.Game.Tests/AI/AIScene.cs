@@ -18,6 +18,22 @@ sealed class AIScene : ArenaDriver
         Log.LineWritten += _errorTap;
         Open(scene);
         Host.RunFrames(1);
+        // The duel starts behind its kick-off card: the tests play the match it opens.
+        if (GameObject.Find(KickOff)) ClickAt(KickOff);
+    }
+
+    public const string KickOff = "DuelUI/Kickoff/Card/KickOff";
+
+    /// <summary>A finger tap on the middle of an interface element.</summary>
+    public void ClickAt(string path)
+    {
+        var go = GameObject.Find(path);
+        Assert.True(go, "no object " + path);
+        var r = go.GetComponent<RectTransform>().screenRect;
+        Host.Input.PointerDown(r.x + r.width / 2f, r.y + r.height / 2f);
+        Host.RunFrames(1);
+        Host.Input.PointerUp();
+        Host.RunFrames(1);
     }
 
     public ShootAI AI => ShootAI.shareAI;

@@ -101,6 +101,36 @@ public class SimpleMatchLogicTests
         Assert.Equal(logic._difficultyShootLevels[level], logic._difficultyShootLevel);
     }
 
+    /// <summary>The AI's level is picked on the kick-off card, before the match and before each rematch; the play screen holds no slider.</summary>
+    [Fact]
+    public void The_AI_level_is_chosen_before_the_match_and_not_on_the_play_screen()
+    {
+        using var duel = new AIScene("Duel");
+        var logic = Logic;
+        var kickoff = GameObject.Find("DuelUI").transform.Find("Kickoff").gameObject;
+        Assert.False(kickoff.activeSelf, "the driver kicked off");
+        Assert.Empty(EngineObject.FindObjectsOfType<Slider>());
+
+        logic._count = 2 * logic.maxTurn;
+        logic.NextTurn();
+        duel.Host.RunFrames(1);
+        duel.ClickAt("DuelUI/Result/Card/Restart");
+        Assert.True(kickoff.activeSelf, "a rematch starts on the kick-off card");
+        Assert.Equal(0, logic._count);
+        var slider = GameObject.Find("DuelUI/Kickoff/Card/AILevel/Slider").GetComponent<Slider>();
+        slider.value = 1f;
+        Assert.Equal((3, "3"), (logic.Level, logic.textLevelShootAI.text));
+
+        // The card takes the finger: a swipe under it kicks nothing.
+        duel.SwipeFromBallTo(new Vector3(1f, 1f, 0f));
+        duel.Host.RunSeconds(1f);
+        Assert.Empty(duel.Kicks);
+        duel.ClickAt(AIScene.KickOff);
+        Assert.False(kickoff.activeSelf);
+        duel.SwipeFromBallTo(new Vector3(1f, 1f, 0f));
+        Assert.True(duel.RunUntilKicked(3f));
+    }
+
     [Fact]
     public void A_restart_during_the_AIs_wait_cancels_its_kick_and_a_restart_after_a_verdict_cancels_the_next_turn()
     {

@@ -163,7 +163,7 @@ public class GameControllerTests
         finally { CultureInfo.CurrentCulture = culture; }
     }
 
-    static GameObject Confirm => GameObject.Find("HUD").transform.Find("ConfirmPanel").gameObject;
+    static GameObject Confirm => GameObject.Find("HUD/PausePanel").transform.Find("ConfirmPanel").gameObject;
 
     [Fact]
     public void Resetting_progress_asks_first_and_then_wipes_the_whole_store()
@@ -174,11 +174,16 @@ public class GameControllerTests
         court.Click("HUD/PausePanel/Card/ResetButton");
         Assert.Equal(120, SettingsStore.GetInt("Money"));
         Assert.True(Confirm.activeSelf);
-        court.Click("HUD/ConfirmPanel/Card/NoButton");
+        court.Click("HUD/PausePanel/ConfirmPanel/Card/NoButton");
         Assert.Equal(120, SettingsStore.GetInt("Money"));
         Assert.False(Confirm.activeSelf);
+        // The back key closes the question and leaves the game paused.
         court.Click("HUD/PausePanel/Card/ResetButton");
-        court.Click("HUD/ConfirmPanel/Card/YesButton");
+        court.Key(KeyCode.Escape);
+        Assert.Equal((false, true, GameController.State.Paused), (Confirm.activeSelf, court.Controller.pausePanel.activeSelf, court.Controller.gameState));
+        Assert.Equal(120, SettingsStore.GetInt("Money"));
+        court.Click("HUD/PausePanel/Card/ResetButton");
+        court.Click("HUD/PausePanel/ConfirmPanel/Card/YesButton");
         Assert.False(SettingsStore.HasKey("Money"));
         Assert.Equal(GameController.State.StartUp, GameController.data.gameState);
     }

@@ -38,32 +38,51 @@ public static class GoalArt
     }
 
     /// <summary>
-    /// The net: roof, sloping back and two sides; texture coordinates count 9 cm meshes. The roof and the back
-    /// are divided into small squares so the net can bulge where the ball strikes it.
+    /// The net: roof, sloping back and two sides; texture coordinates count 9 cm meshes. Every panel is divided
+    /// into small squares so the net can bulge where the ball strikes it.
     /// </summary>
     public static Mesh Net()
     {
         var b = new MeshBuilder();
         const float cell = 0.09f;
         float x0 = -PostX, x1 = PostX, top = BarY;
-        Vector2 Uv(float u, float v) => new(u / cell, v / cell);
         Panel(b, new Vector3(x0, top, 0), new Vector3(x1, top, 0), new Vector3(x0, top, RoofDepth), Vector3.UnitY,
             x1 - x0, RoofDepth, 24, 4, Color.White, cell);
         float slope = MathF.Sqrt((Depth - RoofDepth) * (Depth - RoofDepth) + top * top);
         // The back panel is in the shade of the roof and the stand: a little greyer there, it reads as depth.
         Panel(b, new Vector3(x0, 0, Depth), new Vector3(x1, 0, Depth), new Vector3(x0, top, RoofDepth), BackNormal,
             x1 - x0, slope, 24, 10, new Color(0.8f, 0.82f, 0.86f), cell);
+        // Each side runs from the post back to the sloping back: 2 m deep at the grass, the roof's 1 m under the bar.
         foreach (float x in new[] { x0, x1 })
-        {
-            var n = new Vector3(MathF.Sign(x), 0, 0);
-            int a = b.AddVertex(new Vector3(x, 0, 0), n, Uv(0, 0));
-            int c = b.AddVertex(new Vector3(x, top, 0), n, Uv(0, top));
-            int d = b.AddVertex(new Vector3(x, top, RoofDepth), n, Uv(RoofDepth, top));
-            int e = b.AddVertex(new Vector3(x, 0, Depth), n, Uv(Depth, 0));
-            b.AddTriangle(a, c, d, n);
-            b.AddTriangle(a, d, e, n);
-        }
+            SidePanel(b, x, top, SideCellsDeep, SideCellsHigh, cell);
         return b.ToMesh("Net");
+    }
+
+    // The sides are divided too (into squares of about 25 cm), so a ball into a side netting bulges it.
+    const int SideCellsDeep = 8, SideCellsHigh = 10;
+
+    // One side of the net at x, divided into cellsDeep × cellsHigh cells between the post and the back.
+    static void SidePanel(MeshBuilder b, float x, float top, int cellsDeep, int cellsHigh, float cell)
+    {
+        var n = new Vector3(MathF.Sign(x), 0, 0);
+        int first = b.VertexCount;
+        for (int j = 0; j <= cellsHigh; j++)
+        {
+            float y = top * j / cellsHigh;
+            float deep = Depth + (RoofDepth - Depth) * j / cellsHigh;
+            for (int i = 0; i <= cellsDeep; i++)
+            {
+                float z = deep * i / cellsDeep;
+                b.AddVertex(new Vector3(x, y, z), n, new Vector2(z / cell, y / cell));
+            }
+        }
+        for (int j = 0; j < cellsHigh; j++)
+            for (int i = 0; i < cellsDeep; i++)
+            {
+                int a = first + j * (cellsDeep + 1) + i, c = a + cellsDeep + 1;
+                b.AddTriangle(a, a + 1, c + 1, n);
+                b.AddTriangle(a, c + 1, c, n);
+            }
     }
 
     /// <summary>The back panel's outward normal (backward and up).</summary>
@@ -91,17 +110,25 @@ public static class GoalArt
     }
 
     /// <summary>
-    /// Whether a ball at p (in the goal's space) reaches the net's back or roof from inside, and the net's
-    /// outward direction there.
+    /// Whether a ball at p (in the goal's space) reaches the net's back, roof or a side from inside, and the
+    /// net's outward direction there (the nearest panel's, where a corner is near two).
     /// </summary>
     public static bool TouchesNet(Vector3 p, float reach, out Vector3 outward)
     {
         var back = BackNormal;
-        float toBack = Vector3.Dot(p - new Vector3(0, BarY, RoofDepth), back);
-        if (toBack > -reach && p.Y < BarY) { outward = back; return true; }
-        if (p.Y > BarY - reach && p.Z < RoofDepth) { outward = Vector3.UnitY; return true; }
-        outward = Vector3.Zero;
-        return false;
+        float best = reach;
+        var nearest = Vector3.Zero;
+        void Consider(float gap, Vector3 normal)
+        {
+            if (gap >= best) return;
+            best = gap;
+            nearest = normal;
+        }
+        if (p.Y < BarY) Consider(-Vector3.Dot(p - new Vector3(0, BarY, RoofDepth), back), back);
+        if (p.Z < RoofDepth) Consider(BarY - p.Y, Vector3.UnitY);
+        if (p.Y < BarY) Consider(PostX - MathF.Abs(p.X), new Vector3(MathF.Sign(p.X), 0, 0));
+        outward = nearest;
+        return nearest != Vector3.Zero;
     }
 
     /// <summary>One square of knotted cord, transparent between the cords; it repeats.</summary>

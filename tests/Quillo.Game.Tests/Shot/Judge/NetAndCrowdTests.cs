@@ -43,6 +43,32 @@ public class NetAndCrowdTests
         Assert.Equal(rest, crowd.crowd.mainTextureOffset);
     }
 
+    // From the kick's camera the roof and the back show their inner faces; a net drawn one-sided was invisible there.
+    [Theory]
+    [InlineData("Theme1")]
+    [InlineData("Theme2")]
+    [InlineData("Theme3")]
+    [InlineData("Theme4")]
+    public void The_net_is_drawn_on_the_faces_the_kicker_sees(string scene)
+    {
+        using var arena = new CampaignArena();
+        arena.Visit(scene);
+        var net = EngineObject.FindObjectsOfType<NetBulge>().Single().GetComponent<MeshRenderer>();
+        var eye = arena.MainCamera.transform.position;
+        var v = net.mesh.vertices;
+        var t = net.mesh.triangles;
+        var toWorld = net.transform.localToWorldMatrix;
+        int seenFromBehind = 0;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            Vector3 a = Vector3.Transform(v[t[i]], toWorld), b = Vector3.Transform(v[t[i + 1]], toWorld), c = Vector3.Transform(v[t[i + 2]], toWorld);
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) < 0f) seenFromBehind++;
+        }
+        Assert.True(seenFromBehind > t.Length / 6, $"only {seenFromBehind} of {t.Length / 3} net triangles face away from the camera");
+        var m = net.sharedMaterial;
+        Assert.True(m.HasProperty("_Cull") && m.GetFloat("_Cull") == 0f, "the net culls the faces the camera sees");
+    }
+
     [Fact]
     public void A_miss_wide_leaves_the_net_and_the_crowd_still()
     {
@@ -54,5 +80,38 @@ public class NetAndCrowdTests
         Assert.True(arena.RunUntilVerdict());
         Assert.False(net.IsBulging);
         Assert.False(crowd.IsHopping);
+    }
+
+    // Which panel of the net a point at rest (in the net's space) lies on.
+    static string PanelOf(Vector3 p) =>
+        MathF.Abs(MathF.Abs(p.X) - (GoalArt.MouthWidth / 2f + GoalArt.Thickness / 2f)) < 1e-3f ? (p.X < 0f ? "left side" : "right side")
+        : MathF.Abs(p.Y - (GoalArt.MouthHeight + GoalArt.Thickness / 2f)) < 1e-3f && p.Z <= GoalArt.RoofDepth + 1e-3f ? "roof"
+        : "back";
+
+    [Theory]
+    [InlineData("left side", -2.6f, 1.0f, 0.7f, -16f, 0f, 3f)]
+    [InlineData("right side", 2.6f, 1.3f, 0.5f, 16f, 0f, 3f)]
+    [InlineData("back", -1.0f, 0.8f, 0.4f, 0f, 0f, 16f)]
+    [InlineData("roof", 0.8f, 1.8f, 0.3f, 0f, 14f, 1.5f)]
+    public void The_net_bulges_on_whichever_panel_the_ball_strikes(string panel, float x, float y, float z, float vx, float vy, float vz)
+    {
+        using var arena = new KeeperArena();
+        arena.PlaceSpot(0f, -20f);
+        GoalKeeper.share.gameObject.SetActive(false);
+        var net = EngineObject.FindObjectsOfType<NetBulge>().Single();
+        var mesh = net.GetComponent<MeshRenderer>().mesh;
+        var atRest = (Vector3[])mesh.vertices.Clone();
+
+        arena.KickThenThrow(new Vector3(x, y, z), new Vector3(vx, vy, vz));
+        float deepest = 0f;
+        Vector3[] atDeepest = atRest;
+        for (int i = 0; i < 40; i++)
+        {
+            arena.Host.RunFrames(1);
+            if (net.Deepest > deepest) (deepest, atDeepest) = (net.Deepest, (Vector3[])mesh.vertices.Clone());
+        }
+        Assert.True(deepest > 0.12f, $"the {panel} gave only {deepest} m");
+        int most = Enumerable.Range(0, atRest.Length).MaxBy(i => Vector3.Distance(atDeepest[i], atRest[i]));
+        Assert.Equal(panel, PanelOf(atRest[most]));
     }
 }

@@ -6,7 +6,8 @@ namespace Quillo.Game.Football.Shot;
 /// <summary>
 /// The net gives where the ball strikes it: the mesh around the point of impact swells outward along the
 /// ball's path, peaks within a tenth of a second and settles back. Drawing only: the net's colliders stay put.
-/// The net's back and roof are finely divided for this (see GoalArt.Net); this object holds its own copy.
+/// The net's back, roof and sides are divided into small squares for this (see GoalArt.Net); this object
+/// holds its own copy.
 /// </summary>
 public sealed class NetBulge : Behaviour
 {
@@ -45,8 +46,11 @@ public sealed class NetBulge : Behaviour
         var p = transform.InverseTransformPoint(ball.position);
         var v = transform.InverseTransformDirection(ball.velocity);
         if (p.Z < 0f || p.Z > GoalArt.Depth + ballRadius || MathF.Abs(p.X) > GoalArt.MouthWidth / 2f + 0.2f || p.Y > GoalArt.MouthHeight + 0.3f) return;
-        if (!GoalArt.TouchesNet(p, ballRadius + 0.05f, out var outward) || Vector3.Dot(v, outward) < 1.5f) return;
-        Strike(p, v);
+        // A fast ball covers more than the reach in one step: look where it is about to be, too.
+        var ahead = p + v * Time.fixedDeltaTime;
+        float reach = ballRadius + 0.05f;
+        if (GoalArt.TouchesNet(p, reach, out var outward) && Vector3.Dot(v, outward) >= 1.5f) Strike(p, v);
+        else if (GoalArt.TouchesNet(ahead, reach, out outward) && Vector3.Dot(v, outward) >= 1.5f) Strike(ahead, v);
     }
 
     /// <summary>Starts a bulge at a point of the net (in the net's space) for a ball moving at that velocity.</summary>
