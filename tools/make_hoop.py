@@ -117,11 +117,20 @@ COURT_MATERIALS = {
 def court_template():
     return {"materials": COURT_MATERIALS, "objects": [court()]}
 
+# A soft contact shadow on the floor under a ball, darkest as it lands, fading and spreading as it climbs.
+SHADOW = {"shader": "Unlit/Transparent", "color": "#000000b0", "texture": "Textures/ContactShadow", "renderQueue": 2600}
+
+
+def ball_shadow():
+    return {"type": "BlobShadow", "groundFrom": BALL_R, "size": 2.2 * BALL_R, "opacity": 0.6, "fadeHeight": 9, "spread": 1.2,
+            "sharedMaterial": {"material": "Shadow"}}
+
+
 def ball_template():
     return {"materials": {"BallSkin": mat("Diffuse", "#ffffff", "Textures/HoopBall"),
-                          "BallFade": mat("Transparent/Diffuse", "#ffffff", "Textures/HoopBall")},
+                          "BallFade": mat("Transparent/Diffuse", "#ffffff", "Textures/HoopBall"), "Shadow": SHADOW},
             "objects": [obj("HoopBall", [
-                renderer("mesh/sphere", "BallSkin"),
+                renderer("mesh/sphere", "BallSkin"), ball_shadow(),
                 {"type": "SphereCollider", "radius": 0.5, "bounciness": 0.75, "friction": 0.5},
                 {"type": "Rigidbody", "mass": 1, "angularDrag": 0.3, "collisionDetectionMode": "Continuous"},
                 {"type": "AudioSource", "playOnAwake": False},
@@ -419,7 +428,7 @@ def menu_scene():
         ], size=(600, 540)),
     ])
     demo = obj("DemoBall", [
-        renderer("mesh/sphere", "BallSkin"),
+        renderer("mesh/sphere", "BallSkin"), ball_shadow(),
         {"type": "SphereCollider", "radius": 0.5, "bounciness": 0.6},
         {"type": "Rigidbody", "mass": 1, "angularDrag": 0.3, "collisionDetectionMode": "Continuous", "isKinematic": True},
         {"type": "AudioSource", "playOnAwake": False},
@@ -432,7 +441,7 @@ def menu_scene():
         screen_effect(),
         {"type": "ScreenEffectSetting"},
     ], pos=[12, 8, -15], tag="MainCamera")
-    return {"materials": {"BallSkin": mat("Diffuse", "#ffffff", "Textures/HoopBall")},
+    return {"materials": {"BallSkin": mat("Diffuse", "#ffffff", "Textures/HoopBall"), "Shadow": SHADOW},
             "objects": lighting() + [{"template": "HoopCourt", "name": "Court"}, cam, demo, sound_bank(), canvas]}
 
 # ---- write ----------------------------------------------------------------------------------------------
