@@ -89,17 +89,10 @@ public static class AllBench
             }
             finally { TryDelete(dataDir); }
 
-            if (round == 1)
-            {
-                // First-use caches and JIT, so the first round measures what the others do.
-                CoreFrameBench.Measure(500);
-                Theme1KickBench.Measure(1);
-                PhysicsStepBench.Measure(2000);
-            }
-            var (coreMicros, _) = CoreFrameBench.Measure(quick ? 1000 : 3000);
-            var (factor, kickFrames, kickBytes, _) = Theme1KickBench.Measure(quick ? 3 : 8);
-            var (stepMicros, stepBytes) = PhysicsStepBench.Measure(quick ? 3000 : 10000);
-            raw.AppendLine($"round {round}: core-frame {coreMicros:F1} us; kick {factor:F0}x over {kickFrames} frames, {kickBytes:F0} B per frame; physics step {stepMicros:F1} us, {stepBytes:F1} B");
+            if (round == 1) HeadlessBench.WarmUp();
+            var headless = HeadlessBench.Measure(quick ? 3 : 8, quick);
+            raw.AppendLine($"round {round}: {headless}");
+            var (coreMicros, factor, _, kickBytes, stepMicros, stepBytes) = headless;
             Add("headless kick real-time factor", "x", "core-frame us", factor, coreMicros, higher: true);
             Add("headless kick bytes per frame", "B", "core-frame us", kickBytes, double.NaN);
             Add("physics step (arena fixture)", "us", "core-frame us", stepMicros, coreMicros);

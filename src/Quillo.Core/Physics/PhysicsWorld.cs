@@ -46,6 +46,7 @@ public sealed class PhysicsWorld : EngineSystem
         _queries = new PhysicsQueries(this);
         _recheck = new SweptRecheck(this, _contacts);
         _world.NarrowPhaseFilter = new TriggerFilter(this, _contacts);
+        BroadPhasePairTable.Shrink(_world.DynamicTree);
     }
 
     /// <summary>The current engine's physics, made on first use.</summary>
