@@ -11,6 +11,9 @@ from scenelib import obj, rect as rt, stretch, image as img, renderer, box_colli
 ROUND = "Campaign/Rounded"
 RING = (1.2, 9.51, 0)
 RING_R, RING_TUBE, BALL_R = 0.66, 0.045, 0.35
+# The units the menu column and the tallest panels (pause, GAME OVER) need: a very wide window scales them
+# down rather than cutting them off.
+CANVAS_MINIMUM = [700, 720]
 GREEN, ORANGE, BLUE, RED, PURPLE, GOLD = "#37b34a", "#f08a1c", "#2f7fe0", "#d8383a", "#7a4fd8", "#ffd84a"
 SOUND_LISTS = {
     "ballImpactFloor": ["ballImpactFloor1", "ballImpactFloor2", "ballImpactFloor3"],
@@ -114,11 +117,20 @@ COURT_MATERIALS = {
 def court_template():
     return {"materials": COURT_MATERIALS, "objects": [court()]}
 
+# A soft contact shadow on the floor under a ball, darkest as it lands, fading and spreading as it climbs.
+SHADOW = {"shader": "Unlit/Transparent", "color": "#000000b0", "texture": "Textures/ContactShadow", "renderQueue": 2600}
+
+
+def ball_shadow():
+    return {"type": "BlobShadow", "groundFrom": BALL_R, "size": 2.2 * BALL_R, "opacity": 0.6, "fadeHeight": 9, "spread": 1.2,
+            "sharedMaterial": {"material": "Shadow"}}
+
+
 def ball_template():
     return {"materials": {"BallSkin": mat("Diffuse", "#ffffff", "Textures/HoopBall"),
-                          "BallFade": mat("Transparent/Diffuse", "#ffffff", "Textures/HoopBall")},
+                          "BallFade": mat("Transparent/Diffuse", "#ffffff", "Textures/HoopBall"), "Shadow": SHADOW},
             "objects": [obj("HoopBall", [
-                renderer("mesh/sphere", "BallSkin"),
+                renderer("mesh/sphere", "BallSkin"), ball_shadow(),
                 {"type": "SphereCollider", "radius": 0.5, "bounciness": 0.75, "friction": 0.5},
                 {"type": "Rigidbody", "mass": 1, "angularDrag": 0.3, "collisionDetectionMode": "Continuous"},
                 {"type": "AudioSource", "playOnAwake": False},
@@ -218,14 +230,17 @@ def help_panel(scene, can_hide):
 
 def pause_panel():
     path = "HUD/PausePanel/Card"
-    return card("PausePanel", "PAUSED", BLUE, [
+    panel = card("PausePanel", "PAUSED", BLUE, [
         button("ResumeButton", "RESUME", GREEN, call("GameController", "togglePause"), (0, 170), (340, 72)),
         button("RestartButton", "RESTART", ORANGE, call("GameController", "Restart"), (0, 88), (340, 72)),
         button("MenuButton", "MENU", BLUE, call("GameController", "loadMenu"), (0, 6), (340, 72)),
         toggle("AimToggle", "PULL BACK TO THROW", path + "/AimToggle", call("GameController", "switchAim"), (0, -78), False),
         effect_toggle(path, (0, -150)),
-        button("ResetButton", "RESET PROGRESS", RED, call("HUD/ConfirmPanel", "Show"), (0, -232), (300, 56), 24),
+        button("ResetButton", "RESET PROGRESS", RED, call("HUD/PausePanel/ConfirmPanel", "Show"), (0, -232), (300, 56), 24),
     ], size=(600, 620))
+    # The erase question belongs to the pause: it closes with it, and the back key closes it first.
+    panel["children"].append(confirm_panel())
+    return panel
 
 def effect_toggle(path, pos):
     t = toggle("EffectToggle", "SCREEN EFFECT", path + "/EffectToggle", call(path + "/EffectToggle/Box", "Switch"), pos)
@@ -237,7 +252,7 @@ def confirm_panel():
         label("Line0", "This wipes what the whole game saved: coins,", 27, (0, -110), (540, 40), "#cfe0ff", bold=False),
         label("Line1", "shirts, balls, arenas, records, name, settings.", 27, (0, -150), (540, 40), "#cfe0ff", bold=False),
         button("YesButton", "ERASE", RED, call("GameController", "ClearSettingsStore"), (-130, -80), (220, 76)),
-        button("NoButton", "KEEP", GREEN, call("HUD/ConfirmPanel", "Hide"), (130, -80), (220, 76)),
+        button("NoButton", "KEEP", GREEN, call("HUD/PausePanel/ConfirmPanel", "Hide"), (130, -80), (220, 76)),
     ], size=(600, 400), comps=[{"type": "PanelSwitch"}])
 
 def game_over_panel(caption):
@@ -257,7 +272,8 @@ def game_over_panel(caption):
                                  "newRecordMark": {"ref": path + "NewRecord"}, "stars": {"ref": path + "Stars"}}])
 
 def hud(scene, mode_hud, popups, caption, can_hide):
-    return ui("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720]}], [
+    return ui("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720],
+                                                                  "minimumSize": CANVAS_MINIMUM}], [
         ui("Popups", [stretch()], [
             ui("PlusScore", [rt((0, 0), None, (0.5, 0.5), (0, 0), (400, 90)), text("+0", 46, GOLD),
                              {"type": "TextAnimate", "pivot": {"ref": "Court/Hoop/ring"}, "speed": 1.2, "fadeSpeed": 2.5}], active=False),
@@ -275,7 +291,6 @@ def hud(scene, mode_hud, popups, caption, can_hide):
         ]),
         help_panel(scene, can_hide),
         pause_panel(),
-        confirm_panel(),
         game_over_panel(caption),
     ])
 
@@ -389,7 +404,8 @@ def mode_scene(scene, rules, mode_hud, popups, caption, can_hide=False, spawn=No
 
 def menu_scene():
     settings_path = "Menu/SettingsPanel/Card"
-    canvas = ui("Menu", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720]},
+    canvas = ui("Menu", [{"type": "Canvas", "sortingOrder": 5},
+                         {"type": "CanvasScaler", "referenceResolution": [1280, 720], "minimumSize": CANVAS_MINIMUM},
                          {"type": "MenuController", "panelSettings": {"ref": "Menu/SettingsPanel"},
                           "soundToggle": {"ref": settings_path + "/SoundToggle/Box"},
                           "inverseAimToggle": {"ref": settings_path + "/AimToggle/Box"}},
@@ -412,7 +428,7 @@ def menu_scene():
         ], size=(600, 540)),
     ])
     demo = obj("DemoBall", [
-        renderer("mesh/sphere", "BallSkin"),
+        renderer("mesh/sphere", "BallSkin"), ball_shadow(),
         {"type": "SphereCollider", "radius": 0.5, "bounciness": 0.6},
         {"type": "Rigidbody", "mass": 1, "angularDrag": 0.3, "collisionDetectionMode": "Continuous", "isKinematic": True},
         {"type": "AudioSource", "playOnAwake": False},
@@ -425,7 +441,7 @@ def menu_scene():
         screen_effect(),
         {"type": "ScreenEffectSetting"},
     ], pos=[12, 8, -15], tag="MainCamera")
-    return {"materials": {"BallSkin": mat("Diffuse", "#ffffff", "Textures/HoopBall")},
+    return {"materials": {"BallSkin": mat("Diffuse", "#ffffff", "Textures/HoopBall"), "Shadow": SHADOW},
             "objects": lighting() + [{"template": "HoopCourt", "name": "Court"}, cam, demo, sound_bank(), canvas]}
 
 # ---- write ----------------------------------------------------------------------------------------------

@@ -385,7 +385,11 @@ doc = {"objects": [
     obj("ShopPreview", [{"type": "ShopPreview"}], [
         obj("Kicker", [{"type": "Figure", "kind": "kicker", "number": 10, "shirtMaterial": "Materials/KickerShirt",
                         "controller": "Figures/Kicker", "applyRootMotion": False}], pos=[-0.45, -0.9, 0]),
-        obj("Ball", [{"type": "MeshRenderer", "mesh": "mesh/sphere", "sharedMaterial": "Materials/Ball"}], pos=[0.45, -0.78, -0.2], scale=[0.24, 0.24, 0.24]),
+        obj("Ball", [{"type": "MeshRenderer", "mesh": "mesh/sphere", "sharedMaterial": "Materials/Ball"},
+                     # on the kicker's floor, like his own shadows
+                     {"type": "BlobShadow", "ground": {"ref": "ShopPreview/Kicker"}, "groundFrom": 0.12, "size": 0.3, "opacity": 0.6,
+                      "sharedMaterial": {"shader": "Unlit/Transparent", "color": "#000000b0", "texture": "Textures/ContactShadow",
+                                         "renderQueue": 2600}}], pos=[0.45, -0.78, -0.2], scale=[0.24, 0.24, 0.24]),
     ], active=False),
     scenelib.place("AppSound", "AppSound"),
 ]}

@@ -178,6 +178,10 @@ def goal():
     ])
 
 
+# The soft contact shadow the arenas' balls cast, darkest on the ground, fading and spreading as the ball climbs.
+SHADOW = {"shader": "Unlit/Transparent", "color": "#000000b0", "texture": "Textures/ContactShadow", "renderQueue": 2600}
+
+
 def soccer_ball_template():
     return {"objects": [obj("SoccerTargetBall", [
         {"type": "MeshRenderer", "mesh": "mesh/sphere",
@@ -185,7 +189,7 @@ def soccer_ball_template():
         {"type": "SphereCollider", "radius": 0.5, "bounciness": 0.5},
         {"type": "Rigidbody", "mass": 0.43, "isKinematic": True, "angularDrag": 0.3, "collisionDetectionMode": "ContinuousDynamic",
          "interpolation": "Interpolate"},
-        {"type": "BlobShadow", "size": 0.35, "opacity": 0.45},
+        {"type": "BlobShadow", "groundFrom": 0.11, "size": 0.3, "opacity": 0.6, "fadeHeight": 4, "spread": 1.4, "sharedMaterial": SHADOW},
         {"type": "SoccerBall", "Force": 170, "fadespeed": 1.5, "lifetime": 2},
     ], tag="Ball", scale=[0.22, 0.22, 0.22])]}
 
@@ -257,7 +261,7 @@ def basketball_template():
         {"type": "SphereCollider", "radius": 0.5, "bounciness": 0.6},
         {"type": "Rigidbody", "mass": 3, "isKinematic": True, "angularDrag": 0.2, "collisionDetectionMode": "ContinuousDynamic",
          "interpolation": "Interpolate"},
-        {"type": "BlobShadow", "size": 0.4, "opacity": 0.5},
+        {"type": "BlobShadow", "groundFrom": 0.12, "size": 0.34, "opacity": 0.6, "fadeHeight": 5, "spread": 1.4, "sharedMaterial": SHADOW},
         # One physics step (0.02 s) of these forces on 3 kg: 7.3 m/s up and 3.75 m/s toward the basket;
         # each pixel of sideways swipe adds 6.7 mm/s, and minus because the camera looks down -z.
         {"type": "Shooting", "forceX": -1, "forceY": 1096, "forceZ": -562},

@@ -19,7 +19,7 @@ public static class Resources
     static readonly HashSet<string> Warned = new();
     // What is being made now (on this or another thread); Gate guards it, the cache and the tables above.
     static readonly Dictionary<string, Task<Made>> Making = new();
-    static readonly List<string> PrefetchPrefixes = new();
+    static readonly List<(string prefix, int rank)> PrefetchPrefixes = new();
     static readonly object Gate = new();
     static string _assetsDirectory;
     static string _configuredAssets;
@@ -63,62 +63,112 @@ public static class Resources
     /// <summary>
     /// Marks the generated resources under a prefix as safe to make on another thread: their generators
     /// depend on nothing but the path (no settings, no scene, no engine state) and load other resources only
-    /// through <see cref="Load"/>.
+    /// through <see cref="Load"/>. Art of a lower <paramref name="rank"/> is started first (the slowest of
+    /// what a first frame shows, then the rest it shows, then what it only holds ready, such as sounds); the
+    /// longest matching prefix gives a path its rank.
     /// </summary>
-    public static void AllowPrefetch(string prefix)
+    public static void AllowPrefetch(string prefix, int rank = 0)
     {
         ArgumentException.ThrowIfNullOrEmpty(prefix);
         lock (Gate)
-            if (!PrefetchPrefixes.Contains(prefix)) PrefetchPrefixes.Add(prefix);
+        {
+            PrefetchPrefixes.RemoveAll(p => p.prefix == prefix);
+            PrefetchPrefixes.Add((prefix, rank));
+        }
     }
 
     /// <summary>
     /// Starts making, on the thread pool, every path of the list that names generated art allowed to be made
-    /// ahead and is neither made nor being made; anything else in the list is ignored. Nothing is logged
-    /// here: a failure shows (and is logged) when the path is loaded.
+    /// ahead and is neither made nor being made, by rank and then in the list's order; anything else in the
+    /// list is ignored. Nothing is logged here: a failure shows (and is logged) when the path is loaded.
     /// </summary>
     public static void Prefetch(IEnumerable<string> paths)
     {
         if (!_assetsResolved) UseAssetsDirectory(Engine.Current.Options.AssetsDirectory);
-        string cacheFolder = null;
-        bool folderKnown = false;
+        var wanted = new List<(string path, int rank)>();
+        var seen = new HashSet<string>();
         foreach (var candidate in paths)
         {
             if (string.IsNullOrEmpty(candidate) || candidate.Length > 200) continue;
             var path = candidate.Replace('\\', '/').Trim('/');
+            int rank;
             lock (Gate)
-                if (!Prefetchable(path) || Cache.ContainsKey(path) || Making.ContainsKey(path)) continue;
+                if (!seen.Add(path) || !TryPrefetchRank(path, out rank) || Cache.ContainsKey(path) || Making.ContainsKey(path)) continue;
             // A file wins over the generator; it is read when loaded, on the loading thread.
-            if (FindAssetFile(path) != null) continue;
-            TaskCompletionSource<Made> mine;
+            if (FindAssetFile(path) == null) wanted.Add((path, rank));
+        }
+        if (wanted.Count == 0) return;
+        string folder = GeneratedAssetCache.Folder;
+        foreach (var (path, _) in wanted.OrderBy(w => w.rank))
+        {
             lock (Gate)
             {
                 if (Making.ContainsKey(path) || Cache.ContainsKey(path)) continue;
-                mine = new TaskCompletionSource<Made>(TaskCreationOptions.RunContinuationsAsynchronously);
+                var mine = new TaskCompletionSource<Made>(TaskCreationOptions.RunContinuationsAsynchronously);
                 Making[path] = mine.Task;
+                Queued[path] = (mine, folder);
+                AheadQueue.Enqueue(path);
             }
-            if (!folderKnown) { cacheFolder = GeneratedAssetCache.Folder; folderKnown = true; }
-            var folder = cacheFolder;
-            Task.Run(() =>
-            {
-                _aheadFolder = folder;
-                _ahead = true;
-                try { Finish(path, mine, MakeSafely(path, folder)); }
-                finally { _ahead = false; }
-            });
         }
+        StartAheadRunners();
+    }
+
+    // Art to make ahead, in order (a path a load takes over leaves Queued and is skipped here), and how many
+    // threads make it: half the cores at most, so the loading thread, the window and a generator's own
+    // parallel loops keep cores of their own. Gate guards all three.
+    static readonly Queue<string> AheadQueue = new();
+    static readonly Dictionary<string, (TaskCompletionSource<Made> done, string folder)> Queued = new();
+    internal static readonly int MaxAheadRunners = Math.Max(2, Environment.ProcessorCount / 2);
+    static int _aheadRunners;
+
+    static void StartAheadRunners()
+    {
+        lock (Gate)
+        {
+            while (_aheadRunners < MaxAheadRunners && _aheadRunners < AheadQueue.Count)
+            {
+                _aheadRunners++;
+                Task.Run(RunAhead);
+            }
+        }
+    }
+
+    static void RunAhead()
+    {
+        _ahead = true;
+        try
+        {
+            while (true)
+            {
+                string path;
+                (TaskCompletionSource<Made> done, string folder) job;
+                lock (Gate)
+                {
+                    do
+                    {
+                        if (AheadQueue.Count == 0) { _aheadRunners--; return; }
+                        path = AheadQueue.Dequeue();
+                    } while (!Queued.Remove(path, out job));
+                }
+                _aheadFolder = job.folder;
+                Finish(path, job.done, MakeSafely(path, job.folder));
+            }
+        }
+        finally { _ahead = false; }
     }
 
     // Set on a thread making art ahead: a load its generator makes uses the same cache folder.
     [ThreadStatic] static bool _ahead;
     [ThreadStatic] static string _aheadFolder;
 
-    static bool Prefetchable(string path)
+    /// <summary>Whether a path may be made ahead, and its rank (the longest matching prefix's).</summary>
+    static bool TryPrefetchRank(string path, out int rank)
     {
-        bool allowed = false;
-        foreach (var prefix in PrefetchPrefixes)
-            if (path.StartsWith(prefix, StringComparison.Ordinal)) { allowed = true; break; }
-        return allowed && FindGenerator(path) != null;
+        rank = 0;
+        int longest = 0;
+        foreach (var (prefix, r) in PrefetchPrefixes)
+            if (prefix.Length > longest && path.StartsWith(prefix, StringComparison.Ordinal)) { rank = r; longest = prefix.Length; }
+        return longest > 0 && FindGenerator(path) != null;
     }
 
     /// <summary>Decodes asset files with that extension (".png", ".wav"); earlier registrations are tried first.</summary>
@@ -189,7 +239,9 @@ public static class Resources
         lock (Gate)
         {
             if (Cache.TryGetValue(path, out var cached)) return cached;
-            if (!Making.TryGetValue(path, out making))
+            // Queued to be made ahead but not started: made here rather than waited for.
+            if (Queued.Remove(path, out var queued)) { mine = queued.done; making = mine.Task; }
+            else if (!Making.TryGetValue(path, out making))
             {
                 mine = new TaskCompletionSource<Made>(TaskCreationOptions.RunContinuationsAsynchronously);
                 Making[path] = making = mine.Task;

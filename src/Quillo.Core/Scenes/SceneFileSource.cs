@@ -63,10 +63,14 @@ public sealed class SceneFileSource : ISceneSource
             throw new SceneLoadException(fromFile, objectPath, field, $"\"{name}\" is a scene, not a template (templates live in a sub-folder of scenes/)");
         if (!_files.TryGetValue(name, out var file))
         {
+            long step = StartupTimeline.Begin();
             file = SceneFileParser.ReadStructure(name, path, Display(path), _templateNames.Contains(name));
             _files[name] = file;
+            StartupTimeline.End("scene file parse", step);
             // The art the file names starts being made on other threads while the file is checked and built.
+            step = StartupTimeline.Begin();
             if (file.Document != null) Resources.Prefetch(Strings(file.Document.RootElement));
+            StartupTimeline.End("art queued", step);
         }
         if (needed == SceneFile.Stage.Checked && file.State == SceneFile.Stage.Structure)
         {

@@ -69,6 +69,37 @@ public sealed class PrefetchTests
     }
 
     [Fact]
+    public void A_load_of_art_still_queued_makes_it_on_the_loading_thread_without_waiting_for_the_queue()
+    {
+        using var host = new HeadlessHost(new EngineOptions());
+        string busy = _prefix + "busy/", wanted = _prefix + "wanted";
+        using var release = new ManualResetEventSlim();
+        int busyStarted = 0, madeOn = -1;
+        Quillo.Core.Resources.RegisterGenerator(busy, p =>
+        {
+            Interlocked.Increment(ref busyStarted);
+            release.Wait(TimeSpan.FromSeconds(30));
+            return Spelled(p);
+        });
+        Quillo.Core.Resources.RegisterGenerator(wanted, p => { madeOn = Environment.CurrentManagedThreadId; return Spelled(p); });
+        Quillo.Core.Resources.AllowPrefetch(busy);
+        Quillo.Core.Resources.AllowPrefetch(wanted, rank: 1);
+        try
+        {
+            // Every thread that makes art ahead is held, so the wanted path stays queued behind them.
+            var held = Enumerable.Range(0, Quillo.Core.Resources.MaxAheadRunners).Select(i => busy + i).ToList();
+            Quillo.Core.Resources.Prefetch(held.Append(wanted));
+            SpinWait.SpinUntil(() => Volatile.Read(ref busyStarted) == held.Count, TimeSpan.FromSeconds(30));
+            Assert.Equal(held.Count, busyStarted);
+
+            Assert.NotNull(Quillo.Core.Resources.Load<Texture2D>(wanted));
+            Assert.Equal(Environment.CurrentManagedThreadId, madeOn);
+            Assert.False(release.IsSet);
+        }
+        finally { release.Set(); }
+    }
+
+    [Fact]
     public void A_failure_while_making_ahead_is_reported_by_the_load_on_the_loading_thread()
     {
         using var host = new HeadlessHost(new EngineOptions());

@@ -13,8 +13,10 @@ public class ShadowTests
     static readonly (string bone, float showsBelow)[] FollowedBones = { ("Hips", 1.1f), ("LeftFoot", 0.2f), ("RightFoot", 0.2f) };
 
     /// <summary>Each of the figure's hips and boots has a shadow lying on the ground under it, drawn while the bone is low.</summary>
-    static void AssertFigureShadowed(Figure figure, string when)
+    static void AssertFigureShadowed(Figure figure, string when, float? floor = 0f)
     {
+        // Off the pitch (the shop's turning kicker) a figure stands on its own root.
+        float ground = floor ?? figure.transform.position.Y;
         var shadows = figure.GetComponentsInChildren<BlobShadow>();
         foreach (var (boneName, showsBelow) in FollowedBones)
         {
@@ -24,11 +26,11 @@ public class ShadowTests
             var shadow = shadows.FirstOrDefault(s =>
             {
                 s.Spot(out var c, out _, out _);
-                return s.transform.parent == bone && Vector2.Distance(new Vector2(c.X, c.Z), p) < 0.12f && MathF.Abs(c.Y) < 0.05f;
+                return s.transform.parent == bone && Vector2.Distance(new Vector2(c.X, c.Z), p) < 0.12f && MathF.Abs(c.Y - ground) < 0.05f;
             });
             Assert.True(shadow != null, $"{figure.gameObject.name} ({figure.kind}) has no shadow under its {boneName} {when}");
             shadow.Spot(out _, out _, out float alpha);
-            if (bone.position.Y < showsBelow)
+            if (bone.position.Y - ground < showsBelow)
                 Assert.True(shadow.isVisible && alpha > 0.1f, $"the shadow under {figure.gameObject.name}'s {boneName} is not drawn {when} ({alpha})");
         }
     }
@@ -86,5 +88,59 @@ public class ShadowTests
         var clone = GoalKeeperClone.share;
         Assert.NotNull(clone);
         Assert.All(clone.GetComponentsInChildren<BlobShadow>(true), s => Assert.False(s.isVisible));
+    }
+
+    // Every shown ball (its own renderer drawn) in the scene now, with the shadow that follows it.
+    static List<(Transform ball, BlobShadow shadow)> ShownBalls()
+    {
+        var shadows = EngineObject.FindObjectsOfType<BlobShadow>();
+        return EngineObject.FindObjectsOfType<MeshRenderer>()
+            .Where(r => r.gameObject.activeInHierarchy && r.isVisible && (r.gameObject.CompareTag("Ball") || r.gameObject.name.EndsWith("Ball")))
+            .Select(r => (r.transform, shadows.FirstOrDefault(s => Vector3.Distance(s.CasterPosition, r.transform.position) < 1e-3f)))
+            .ToList();
+    }
+
+    /// <summary>The courts, the hoop menu, the mini-games and the shop: what to press to bring their balls and figures out.</summary>
+    [Theory]
+    [InlineData("gameArcade", "HUD/StartPanel/Card/PlayButton")]
+    [InlineData("Menu", "")]
+    [InlineData("SoccerTargets", "HUD/Start menu/Card/StartButton")]
+    [InlineData("BasketballTargets", "HUD/Start menu/Card/StartButton")]
+    [InlineData("MainMenu", "Menu/Home/Meta/Shop")]
+    public void Every_ball_and_figure_off_the_arenas_carries_a_shadow_that_follows_it(string scene, string press)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 5 }, GameSetup.Install);
+        host.Load(scene);
+        host.RunFrames(3);
+        if (press.Length > 0)
+        {
+            var at = GameObject.Find(press).GetComponent<RectTransform>().screenRect.center;
+            host.Input.PointerDown(at.X, at.Y);
+            host.RunFrames(1);
+            host.Input.PointerUp();
+        }
+        int ballsSeen = 0, figuresSeen = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            host.RunFrames(1);
+            if (frame % 12 != 0) continue;
+            foreach (var (ball, shadow) in ShownBalls())
+            {
+                Assert.True(shadow != null, $"the ball {ball.gameObject.name} in {scene} casts no shadow at frame {frame}");
+                shadow.Spot(out var c, out _, out float alpha);
+                var p = ball.position;
+                Assert.True(Vector2.Distance(new Vector2(c.X, c.Z), new Vector2(p.X, p.Z)) < 0.01f, $"the ball's shadow in {scene} is not under it");
+                Assert.True(c.Y < p.Y, $"the ball's shadow in {scene} lies above it");
+                if (p.Y - c.Y < 1.5f) Assert.True(shadow.isVisible && alpha > 0.1f, $"the shadow under the low ball in {scene} is not drawn ({alpha})");
+                ballsSeen++;
+            }
+            foreach (var f in EngineObject.FindObjectsOfType<Figure>().Where(f => f.gameObject.activeInHierarchy && f.body != null && f.body.isVisible))
+            {
+                AssertFigureShadowed(f, $"in {scene} at frame {frame}", floor: null);
+                figuresSeen++;
+            }
+        }
+        Assert.True(ballsSeen > 0, $"no ball showed in {scene}");
+        if (scene == "MainMenu") Assert.True(figuresSeen > 0, "the shop showed no kicker");
     }
 }

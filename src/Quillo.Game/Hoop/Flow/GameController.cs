@@ -59,12 +59,14 @@ public class GameController : Behaviour
     }
 
     /// <summary>
-    /// The back key: pauses or resumes a running game; under the help panel or on the game-over panel, where
-    /// there is nothing to pause, it leads back to the hoop menu.
+    /// The back key: pauses or resumes a running game (a question open on the pause panel closes first);
+    /// under the help panel or on the game-over panel, where there is nothing to pause, it leads back to the
+    /// hoop menu.
     /// </summary>
     public void Back()
     {
         if (gameState == State.StartUp || gameState == State.Complete) loadMenu();
+        else if (gameState == State.Paused && pausePanel && pausePanel.GetComponentInChildren<PanelSwitch>() is { } question) question.Hide();
         else togglePause();
     }
 
