@@ -199,7 +199,7 @@ coin_flight = obj("CoinFlight", [{"type": "Canvas", "sortingOrder": 8}, {"type":
 ])
 
 confetti = lambda name, color, x: obj(name, [{"type": "ParticleSystem", "loop": False, "duration": 2.5, "startLifetime": 2.6,
-    "startSpeed": 7, "startSize": 0.3, "gravityModifier": 0.3, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}],
+    "startSpeed": 7, "startSize": 0.3, "gravityModifier": 0.3, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}], "maxParticles": 150,
     "shape": "Cone", "shapeAngle": 35, "startColor": color, "colorOverLifetimeStart": "#ffffffff", "colorOverLifetimeEnd": "#ffffff00", "drag": 0.9,
     "rotationSpeed": 540, "material": {"shader": "Particles/Alpha Blended", "texture": STRIP}}])
 
