@@ -64,6 +64,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// </summary>
     public bool partsAreRigid => BoneBoxes.RigidParts(sharedMesh);
 
+    /// <summary>Whether every vertex of this mesh follows one bone alone, with no triangle spanning two (cached per mesh version).</summary>
+    public static bool IsRigid(Mesh mesh) => BoneBoxes.RigidParts(mesh);
+
     /// <summary>World box around the posed mesh: the boxes of what each bone carries, where each bone is now.</summary>
     public override Bounds bounds
     {
@@ -86,15 +89,17 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>The mesh to draw where one metre at the renderer covers this many pixels.</summary>
     public Mesh MeshFor(float pixelsPerMetre)
     {
-        Mesh chosen = sharedMesh;
+        // The copy with the lowest bound still above this size; only that one is made, if it is a recipe.
+        int chosen = -1;
         float best = float.MaxValue;
-        foreach (var level in detailLevels)
+        for (int i = 0; i < detailLevels.Length; i++)
         {
-            if (level.mesh == null || pixelsPerMetre >= level.belowPixelsPerMetre || level.belowPixelsPerMetre >= best) continue;
-            chosen = level.mesh;
+            var level = detailLevels[i];
+            if (!level.hasMesh || pixelsPerMetre >= level.belowPixelsPerMetre || level.belowPixelsPerMetre >= best) continue;
+            chosen = i;
             best = level.belowPixelsPerMetre;
         }
-        return chosen;
+        return chosen < 0 ? sharedMesh : detailLevels[chosen].mesh ?? sharedMesh;
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     const int CullFront = 0, CullBack = 1;
 
     readonly SurfaceShader _shader = new();
-    readonly SkinnedShader _skinned = new();
+    readonly SkinnedShader _skinned = new(rigid: false), _skinnedRigid = new(rigid: true);
     readonly Quillo.Core.Texture[] _skinTextures = new Quillo.Core.Texture[SkinnedShader.Textures];
     readonly EffectDrawer _effects = new();
     readonly MeshDetail _detail = new();
@@ -226,6 +226,8 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         var fogColor = new Vector3(fc.r, fc.g, fc.b);
         BeginShader(_skinned);
         _skinned.SetScene(_eye, dir, lightColor, ambient, fog, fogColor);
+        BeginShader(_skinnedRigid);
+        _skinnedRigid.SetScene(_eye, dir, lightColor, ambient, fog, fogColor);
         BeginShader(_shader);
         _shader.SetScene(_eye, dir, lightColor, ambient, fog, fogColor);
     }
@@ -355,7 +357,8 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         var mesh = r.MeshFor(ppm);
         // The whole body writes depth like any solid thing; a sub-mesh drawn alone blends as its material says.
         ApplyBlend(subMesh == Quillo.Core.DrawItem.WholeMesh ? MaterialBlend.Opaque : MaterialBlend.Of(mats[subMesh]));
-        BeginShader(_skinned);
+        var program = SkinnedMeshRenderer.IsRigid(mesh) ? _skinnedRigid : _skinned;
+        BeginShader(program);
         int slots = Math.Min(Math.Min(mats.Length, mesh.subMeshCount), SkinnedShader.Slots);
         int textures = 0;
         Array.Clear(_skinTextures);
@@ -366,10 +369,10 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
             int unit = TextureUnit(m.mainTexture, ref textures);
             var e = m.HasProperty("_EmissionColor") ? m.GetColor("_EmissionColor") : CoreColor.Black;
             var kind = Shaders.KindOf(m.shader);
-            _skinned.SetSlot(s, m.color.ToVector4(), new Vector3(e.r, e.g, e.b), m.HasProperty("_Glossiness") ? m.GetFloat("_Glossiness") : 0.08f,
+            program.SetSlot(s, m.color.ToVector4(), new Vector3(e.r, e.g, e.b), m.HasProperty("_Glossiness") ? m.GetFloat("_Glossiness") : 0.08f,
                 UvTransform(m), unit, !m.IsTransparent, kind is ShaderKind.Lit or ShaderKind.LitTransparent);
         }
-        _skinned.SendSlots(slots);
+        program.SendSlots(slots);
         for (int u = 0; u < textures; u++)
         {
             uint id = GpuTextures.IdOf(_skinTextures[u]);
@@ -378,7 +381,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         }
         Rlgl.ActiveTextureSlot(0);
         _boundTexture = uint.MaxValue;
-        _skinned.SetBones(r.BoneMatrices(), hidden);
+        program.SetBones(r.BoneMatrices(), hidden);
         var gpu = GpuMeshes.Get(mesh);
         if (_census.Recording) _census.Drew(mesh, ppm);
         if (subMesh == Quillo.Core.DrawItem.WholeMesh) GpuMeshes.DrawAll(gpu);
@@ -483,6 +486,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         _view.Unload();
         _shader.Unload();
         _skinned.Unload();
+        _skinnedRigid.Unload();
         GpuMeshes.UnloadAll();
         GpuTextures.UnloadAll();
     }

@@ -14,7 +14,7 @@ internal sealed class SkinnedShader : ShaderProgram
     public const int Slots = SkinnedMeshRenderer.MaxMaterialsInOnePass;
     public const int Textures = SkinnedMeshRenderer.MaxTexturesInOnePass;
 
-    static readonly string Vertex = SurfaceGlsl.Header + @"
+    static readonly string Vertex = @"
 " + SurfaceGlsl.VertexInputs + @"
 layout(location = 4) in vec4 vertexBones;
 layout(location = 5) in vec4 vertexWeights;
@@ -26,28 +26,37 @@ uniform vec4 uSlotEmission[" + Slots + @"];   // xyz: emission, w: highlight str
 uniform vec4 uSlotUv[" + Slots + @"];         // tiling and offset
 uniform vec4 uSlotFlags[" + Slots + @"];      // x: texture unit (-1 none), y: opaque, z: lit
 " + SurfaceGlsl.Out(SurfaceGlsl.Varyings) + @"
-flat out vec2 vFlags;
+// xy: the texture place; zw: the slot's texture unit and opaque switch, the same at the three corners of
+// any triangle (a triangle lies in one sub-mesh), so interpolating them gives them back.
+out vec4 vUvFlags;
 " + SurfaceGlsl.VertexLighting + @"
 void main() {
+#ifdef RIGID
+    mat4 skin = uBones[int(vertexBones.x)];
+#else
     mat4 skin = uBones[int(vertexBones.x)] * vertexWeights.x;
     if (vertexWeights.y > 0.0) skin += uBones[int(vertexBones.y)] * vertexWeights.y;
     if (vertexWeights.z > 0.0) skin += uBones[int(vertexBones.z)] * vertexWeights.z;
     if (vertexWeights.w > 0.0) skin += uBones[int(vertexBones.w)] * vertexWeights.w;
+#endif
     int slot = int(vertexSlot + 0.5);
     vec4 world = skin * vec4(vertexPosition, 1.0);
     vec4 uvt = uSlotUv[slot];
-    vUv = vertexTexCoord * uvt.xy + uvt.zw;
+    vec4 flags = uSlotFlags[slot];
+    vec4 emission = uSlotEmission[slot];
+    vUvFlags = vec4(vertexTexCoord * uvt.xy + uvt.zw, flags.xy);
     vTint = uSlotColor[slot] * vertexColor;
-    vAdd = uSlotEmission[slot].xyz;
-    vFlags = uSlotFlags[slot].xy;
+    vec3 add = emission.xyz;
+    float fog;
     // Bones carry no stretch, so the skin matrix turns normals as it turns the surface.
-    shade(world.xyz, mat3(skin) * vertexNormal, uSlotFlags[slot].z > 0.5, uSlotEmission[slot].w, vTint, vAdd, vFog);
+    shade(world.xyz, mat3(skin) * vertexNormal, flags.z > 0.5, emission.w, vTint, add, fog);
+    vAddFog = vec4(add, fog);
     gl_Position = uViewProjection * world;
 }";
 
     static readonly string Fragment = SurfaceGlsl.Header + @"
 " + SurfaceGlsl.In(SurfaceGlsl.Varyings) + @"
-flat in vec2 vFlags;
+in vec4 vUvFlags;
 uniform sampler2D uTexture0;
 uniform sampler2D uTexture1;
 uniform sampler2D uTexture2;
@@ -55,16 +64,18 @@ uniform sampler2D uTexture3;
 out vec4 finalColor;
 " + SurfaceGlsl.FragmentFinish + @"
 void main() {
+    vec2 uv = vUvFlags.xy;
+    float unit = vUvFlags.z;
     vec4 t = vec4(1.0);
-    if (vFlags.x > 2.5) t = texture(uTexture3, vUv);
-    else if (vFlags.x > 1.5) t = texture(uTexture2, vUv);
-    else if (vFlags.x > 0.5) t = texture(uTexture1, vUv);
-    else if (vFlags.x > -0.5) t = texture(uTexture0, vUv);
+    if (unit > 2.5) t = texture(uTexture3, uv);
+    else if (unit > 1.5) t = texture(uTexture2, uv);
+    else if (unit > 0.5) t = texture(uTexture1, uv);
+    else if (unit > -0.5) t = texture(uTexture0, uv);
     vec4 c = t * vTint;
-    bool opaque = vFlags.y > 0.5;
+    bool opaque = vUvFlags.w > 0.5;
     // A print (a shirt number) leaves no depth where its picture is clear.
     if (!opaque && c.a < 0.004) discard;
-    finalColor = finish(c, vAdd, vFog, false, opaque);
+    finalColor = finish(c, vAddFog.xyz, vAddFog.w, false, opaque);
 }";
 
     readonly int _bones, _slotColor, _slotEmission, _slotUv, _slotFlags;
@@ -72,7 +83,13 @@ void main() {
     readonly Matrix4x4[] _boneUpload = new Matrix4x4[SkinnedMeshRenderer.MaxBones];
     readonly Vector4[] _color = new Vector4[Slots], _emission = new Vector4[Slots], _uv = new Vector4[Slots], _flags = new Vector4[Slots];
 
-    public SkinnedShader() : base(Vertex, Fragment, "skinned surface shader")
+    /// <summary>
+    /// With <paramref name="rigid"/>, for meshes whose every vertex follows one bone alone (figures of rigid
+    /// parts): one bone matrix per vertex instead of four. Software GL runs both sides of a branch that differs
+    /// between vertices, so the general program fetches all four matrices for every vertex.
+    /// </summary>
+    public SkinnedShader(bool rigid)
+        : base(SurfaceGlsl.Header + (rigid ? "#define RIGID\n" : "") + Vertex, Fragment, rigid ? "rigid skinned surface shader" : "skinned surface shader")
     {
         _bones = Loc("uBones");
         _slotColor = Loc("uSlotColor"); _slotEmission = Loc("uSlotEmission"); _slotUv = Loc("uSlotUv"); _slotFlags = Loc("uSlotFlags");

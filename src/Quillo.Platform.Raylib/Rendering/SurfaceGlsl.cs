@@ -17,16 +17,18 @@ layout(location = 2) in vec3 vertexNormal;
 layout(location = 3) in vec4 vertexColor;
 ";
 
-    /// <summary>What the vertex stage hands the fragment stage: texture place, lit tint, added light, fog.</summary>
+    /// <summary>
+    /// What the vertex stage hands the fragment stage besides the texture place: the lit tint, and the added
+    /// light with the fog in w. Software GL sets up and interpolates each four-wide value per triangle, so
+    /// fewer of them make every triangle cheaper.
+    /// </summary>
     public const string Varyings = @"
-vec2 vUv;
 vec4 vTint;
-vec3 vAdd;
-float vFog;
+vec4 vAddFog;
 ";
 
-    public static string Out(string varyings) => varyings.Replace("\nvec", "\nout vec").Replace("\nfloat", "\nout float");
-    public static string In(string varyings) => varyings.Replace("\nvec", "\nin vec").Replace("\nfloat", "\nin float");
+    public static string Out(string varyings) => varyings.Replace("\nvec", "\nout vec");
+    public static string In(string varyings) => varyings.Replace("\nvec", "\nin vec");
 
     public const string VertexLighting = @"
 uniform vec3 uLightDirection;

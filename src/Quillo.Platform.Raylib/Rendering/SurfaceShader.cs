@@ -20,24 +20,28 @@ uniform vec3 uEmission;
 uniform vec3 uMode;       // x: lit (1) or unlit (0), y: additive (1), z: opaque (1)
 uniform float uSpecular;
 " + SurfaceGlsl.Out(SurfaceGlsl.Varyings) + @"
+out vec2 vUv;
 " + SurfaceGlsl.VertexLighting + @"
 void main() {
     vec4 world = uModel * vec4(vertexPosition, 1.0);
     vUv = vertexTexCoord * uUvTransform.xy + uUvTransform.zw;
     vTint = uColor * vertexColor;
-    vAdd = uEmission;
-    shade(world.xyz, mat3(uNormalMatrix) * vertexNormal, uMode.x > 0.5, uSpecular, vTint, vAdd, vFog);
+    vec3 add = uEmission;
+    float fog;
+    shade(world.xyz, mat3(uNormalMatrix) * vertexNormal, uMode.x > 0.5, uSpecular, vTint, add, fog);
+    vAddFog = vec4(add, fog);
     gl_Position = uViewProjection * world;
 }";
 
     static readonly string Fragment = SurfaceGlsl.Header + @"
 " + SurfaceGlsl.In(SurfaceGlsl.Varyings) + @"
+in vec2 vUv;
 uniform sampler2D uTexture;
 uniform vec3 uMode;
 out vec4 finalColor;
 " + SurfaceGlsl.FragmentFinish + @"
 void main() {
-    finalColor = finish(texture(uTexture, vUv) * vTint, vAdd, vFog, uMode.y > 0.5, uMode.z > 0.5);
+    finalColor = finish(texture(uTexture, vUv) * vTint, vAddFog.xyz, vAddFog.w, uMode.y > 0.5, uMode.z > 0.5);
 }";
 
     readonly int _model, _normalMatrix, _uvTransform, _texture, _color, _emission, _mode, _specular;

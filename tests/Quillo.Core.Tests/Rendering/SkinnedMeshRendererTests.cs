@@ -168,11 +168,18 @@ public class SkinnedMeshRendererTests
     {
         using var host = new HeadlessHost();
         var a = MakeArm();
-        a.Renderer.detailLevels = new[]
+        // The same choice whether a copy is given made or as a recipe; a recipe is made only once it is chosen.
+        var made = new List<string>();
+        Func<Mesh> Recipe(string name) => () => { made.Add(name); return new Mesh { name = name }; };
+        foreach (bool recipes in new[] { false, true })
         {
-            new MeshDetailLevel(new Mesh { name = "coarse" }, 80f),
-            new MeshDetailLevel(new Mesh { name = "medium" }, 170f),
-        };
-        Assert.Equal(expected, a.Renderer.MeshFor(pixelsPerMetre).name);
+            made.Clear();
+            a.Renderer.detailLevels = recipes
+                ? new[] { new MeshDetailLevel(Recipe("coarse"), 80f), new MeshDetailLevel(Recipe("medium"), 170f) }
+                : new[] { new MeshDetailLevel(new Mesh { name = "coarse" }, 80f), new MeshDetailLevel(new Mesh { name = "medium" }, 170f) };
+            Assert.Equal(expected, a.Renderer.MeshFor(pixelsPerMetre).name);
+            Assert.Equal(expected, a.Renderer.MeshFor(pixelsPerMetre).name);
+            Assert.Equal(recipes && expected != "arm" ? new[] { expected } : Array.Empty<string>(), made);
+        }
     }
 }

@@ -8,19 +8,23 @@ namespace Quillo.Game.Art.Figures;
 /// of a wall with the same haircut draw the same mesh in their own materials). Besides the full mesh, coarser copies
 /// for figures smaller on screen: in each, every rounded part gets the fewest segments whose outline stays within
 /// <see cref="OutlineTolerancePixels"/> of the true one at the largest size the copy is drawn at, and never more
-/// than that copy had when all parts shared one count. So an eye, a thumb or a nose, a few pixels across at the
-/// wall's distance, is a handful of triangles, and the torso keeps its segments.
+/// than the shared primitives have, 16 under <see cref="MediumBelowPixelsPerMetre"/> and 12 under
+/// <see cref="CoarseBelowPixelsPerMetre"/> (the counts all parts had when they shared one). So an eye, a thumb
+/// or a nose, a few pixels across at the wall's distance, is a handful of triangles, and the torso keeps its
+/// segments. The copies lie about a fifth apart in size, so none is drawn much larger than it was made for.
 /// </summary>
 public sealed class FigureMeshes
 {
-    // One metre covering this many pixels or fewer: the medium and the coarse copy. A part about 0.3 m
-    // across is then under 52 and 24 pixels, where 16 and 12 segments stray by under half a pixel.
+    // One metre covering this many pixels or fewer: no part of more than 16, then 12 segments. A part about
+    // 0.3 m across is then under 52 and 24 pixels, where 16 and 12 segments stray by under half a pixel.
     public const float MediumBelowPixelsPerMetre = 170f, CoarseBelowPixelsPerMetre = 80f;
 
     /// <summary>The copies below the full mesh: the pixels per metre each is drawn under, and the most segments (around a sphere) it gives a part.</summary>
     static readonly (float belowPixelsPerMetre, int maxSegments)[] Levels =
     {
-        (400f, FullSegments), (260f, FullSegments), (MediumBelowPixelsPerMetre, 16), (120f, 16), (CoarseBelowPixelsPerMetre, 12), (56f, 12), (40f, 12), (20f, 12),
+        (480f, FullSegments), (380f, FullSegments), (300f, FullSegments), (240f, FullSegments), (200f, FullSegments),
+        (MediumBelowPixelsPerMetre, 16), (140f, 16), (115f, 16), (95f, 16), (CoarseBelowPixelsPerMetre, 12),
+        (66f, 12), (55f, 12), (45f, 12), (36f, 12), (28f, 12), (20f, 12),
     };
 
     // The shared sphere's and capsule's segments around.
@@ -50,8 +54,9 @@ public sealed class FigureMeshes
             made = new FigureMeshes
             {
                 Full = Build(parts, name, Meshes.Get("sphere"), Meshes.Get("capsule")),
+                // Each copy is made when a figure is first drawn that small (most scenes show a few sizes).
                 Coarser = Array.ConvertAll(Levels, l => new MeshDetailLevel(
-                    Build(parts, $"{name} under {l.belowPixelsPerMetre:F0}", p => Primitive(p, l.belowPixelsPerMetre, l.maxSegments, primitives)),
+                    () => Welded(Build(parts, $"{name} under {l.belowPixelsPerMetre:F0}", p => Primitive(p, l.belowPixelsPerMetre, l.maxSegments, primitives))),
                     l.belowPixelsPerMetre)),
             };
             Cache[(kind, hairStyle)] = made;
@@ -72,6 +77,11 @@ public sealed class FigureMeshes
 
     // A part's primitive in a copy drawn under that many pixels per metre. Boxes and quads have no segments.
     static Mesh Primitive(FigurePart part, float pixelsPerMetre, int maxSegments, Dictionary<(FigureShape, int), Mesh> made)
+    {
+        lock (made) return MadePrimitive(part, pixelsPerMetre, maxSegments, made);
+    }
+
+    static Mesh MadePrimitive(FigurePart part, float pixelsPerMetre, int maxSegments, Dictionary<(FigureShape, int), Mesh> made)
     {
         var s = part.Scale;
         switch (part.Shape)
@@ -114,6 +124,43 @@ public sealed class FigureMeshes
             FigureShape.Box => cube,
             _ => quad,
         });
+    }
+
+    /// <summary>
+    /// The mesh with each set of identical vertices (place and normal equal within rounding; texture place,
+    /// colour, bone and material equal, as where a capsule's caps meet its side) made one, and unused ones
+    /// dropped: it draws the same, and software GL shades each vertex it is given.
+    /// </summary>
+    public static Mesh Welded(Mesh mesh)
+    {
+        var v = mesh.vertices; var n = mesh.normals; var uv = mesh.uv; var c = mesh.colors; var w = mesh.boneWeights;
+        var dress = new int[v.Length];
+        Array.Fill(dress, -1);
+        for (int s = 0; s < mesh.subMeshCount; s++)
+            foreach (int i in mesh.GetTriangles(s)) if (dress[i] < 0) dress[i] = s;
+        // Equal within rounding: a cap's last row and the side's first are the same points worked out two ways.
+        static (int, int, int) Q(Vector3 a, float step) => ((int)MathF.Round(a.X / step), (int)MathF.Round(a.Y / step), (int)MathF.Round(a.Z / step));
+        var kept = new Dictionary<((int, int, int), (int, int, int), Vector2, Color, BoneWeight, int), int>();
+        var remap = new int[v.Length];
+        var order = new List<int>();
+        for (int i = 0; i < v.Length; i++)
+        {
+            if (dress[i] < 0) { remap[i] = -1; continue; }
+            var key = (Q(v[i], 1e-5f), Q(n[i], 1e-4f), uv[i], c[i], w[i], dress[i]);
+            if (!kept.TryGetValue(key, out int at)) { kept[key] = at = order.Count; order.Add(i); }
+            remap[i] = at;
+        }
+        var welded = new Mesh { name = mesh.name };
+        welded.vertices = order.Select(i => v[i]).ToArray();
+        welded.normals = order.Select(i => n[i]).ToArray();
+        welded.uv = order.Select(i => uv[i]).ToArray();
+        welded.colors = order.Select(i => c[i]).ToArray();
+        welded.boneWeights = order.Select(i => w[i]).ToArray();
+        welded.bindposes = mesh.bindposes;
+        welded.subMeshCount = mesh.subMeshCount;
+        for (int s = 0; s < mesh.subMeshCount; s++) welded.SetTriangles(Array.ConvertAll(mesh.GetTriangles(s), i => remap[i]), s);
+        welded.RecalculateBounds();
+        return welded;
     }
 
     static Mesh Build(IReadOnlyList<FigurePart> parts, string name, Func<FigurePart, Mesh> primitive)
