@@ -347,6 +347,11 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     // fit one draw goes the same way, drawing only its own range.
     void DrawSkinned(SkinnedMeshRenderer r, int subMesh)
     {
+        // Every detail level goes up the first time the figure is met, seen or not: a camera that comes
+        // closer mid-kick then uploads (and allocates) nothing.
+        GpuMeshes.Get(r.sharedMesh);
+        foreach (var level in r.detailLevels)
+            if (level.mesh != null) GpuMeshes.Get(level.mesh);
         // A figure whose box touches the view while none of its parts does (the kicker beside the camera)
         // would still cost every vertex: leave it out.
         uint hidden = HiddenBones(r);
