@@ -11,6 +11,9 @@ from scenelib import obj, rect as rt, stretch, image as img, renderer, box_colli
 ROUND = "Campaign/Rounded"
 RING = (1.2, 9.51, 0)
 RING_R, RING_TUBE, BALL_R = 0.66, 0.045, 0.35
+# The units the menu column and the tallest panels (pause, GAME OVER) need: a very wide window scales them
+# down rather than cutting them off.
+CANVAS_MINIMUM = [700, 720]
 GREEN, ORANGE, BLUE, RED, PURPLE, GOLD = "#37b34a", "#f08a1c", "#2f7fe0", "#d8383a", "#7a4fd8", "#ffd84a"
 SOUND_LISTS = {
     "ballImpactFloor": ["ballImpactFloor1", "ballImpactFloor2", "ballImpactFloor3"],
@@ -269,7 +272,8 @@ def game_over_panel(caption):
                                  "newRecordMark": {"ref": path + "NewRecord"}, "stars": {"ref": path + "Stars"}}])
 
 def hud(scene, mode_hud, popups, caption, can_hide):
-    return ui("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720]}], [
+    return ui("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720],
+                                                                  "minimumSize": CANVAS_MINIMUM}], [
         ui("Popups", [stretch()], [
             ui("PlusScore", [rt((0, 0), None, (0.5, 0.5), (0, 0), (400, 90)), text("+0", 46, GOLD),
                              {"type": "TextAnimate", "pivot": {"ref": "Court/Hoop/ring"}, "speed": 1.2, "fadeSpeed": 2.5}], active=False),
@@ -400,7 +404,8 @@ def mode_scene(scene, rules, mode_hud, popups, caption, can_hide=False, spawn=No
 
 def menu_scene():
     settings_path = "Menu/SettingsPanel/Card"
-    canvas = ui("Menu", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280, 720]},
+    canvas = ui("Menu", [{"type": "Canvas", "sortingOrder": 5},
+                         {"type": "CanvasScaler", "referenceResolution": [1280, 720], "minimumSize": CANVAS_MINIMUM},
                          {"type": "MenuController", "panelSettings": {"ref": "Menu/SettingsPanel"},
                           "soundToggle": {"ref": settings_path + "/SoundToggle/Box"},
                           "inverseAimToggle": {"ref": settings_path + "/AimToggle/Box"}},

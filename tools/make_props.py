@@ -2,7 +2,11 @@
 """Writes the level props under scenes/templates: the coin in the air, the training dummy and the hurdle.
 Run from anywhere:  python3 tools/make_props.py"""
 import scenelib
-coin = {"materials": {"Gold": {"shader": "Diffuse", "color": "#ffc928"}, "GoldRim": {"shader": "Diffuse", "color": "#c98a10"},
+# The coin's faces wear the interface's coin picture (the star in its ring); a warm glow of their own keeps
+# them gold, not brown, in the night arena's light.
+coin = {"materials": {"Gold": {"shader": "Diffuse", "color": "#ffffff", "texture": "Campaign/Coin",
+                               "properties": {"_EmissionColor": "#3c2c08"}},
+                      "GoldRim": {"shader": "Diffuse", "color": "#c98a10", "properties": {"_EmissionColor": "#3c2806"}},
                       "Glow": {"shader": "Particles/Additive", "color": "#ffc83c", "texture": "Textures/Glow", "properties": {"_TintColor": "#ffb432c0"}}},
  "objects": [{"name": "LevelCoin", "components": [
     {"type": "SphereCollider", "radius": 0.45, "isTrigger": True},

@@ -54,6 +54,30 @@ public class GoalCallTests
         Assert.True(panel.activeSelf, "the panel did not follow the call");
     }
 
+    // The camera follows a wide ball, so the goal may stand at the screen's edge or off it.
+    [Theory]
+    [InlineData("MISSED!", -40f)]
+    [InlineData("SAVED!", 40f)]
+    [InlineData("GOAL!", -40f)]
+    public void The_word_as_drawn_stays_whole_on_screen_through_its_pop_when_the_goal_is_at_the_edge(string word, float goalX)
+    {
+        using var arena = new KeeperArena();
+        arena.PlaceSpot(0f, -20f);
+        var call = EngineObject.FindObjectsOfType<GoalCall>().Single();
+        call.anchorPoint = new Vector3(goalX, 3.4f, 0f);
+        call.Show(word);
+        float scale = call.GetComponentInParent<Canvas>().scaleFactor;
+        var rect = call.call.GetComponent<RectTransform>();
+        for (int f = 0; f < 40; f++)
+        {
+            arena.Host.RunFrames(1);
+            float halfWidth = call.label.preferredWidth * call.call.transform.localScale.X * scale / 2f;
+            float x = rect.anchoredPosition.X * scale;
+            Assert.True(x - halfWidth >= 0f && x + halfWidth <= Screen.width,
+                $"frame {f}: \"{word}\" spans {x - halfWidth:F0}..{x + halfWidth:F0} px on a {Screen.width} px screen");
+        }
+    }
+
     [Fact]
     public void A_touch_on_an_earlier_kick_does_not_make_the_next_miss_a_save()
     {

@@ -187,4 +187,43 @@ public class GameControllerTests
         Assert.False(SettingsStore.HasKey("Money"));
         Assert.Equal(GameController.State.StartUp, GameController.data.gameState);
     }
+
+    /// <summary>The tallest panels and the menu's column stay whole on the screen, from portrait to very wide windows.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    [InlineData(1800, 400)]
+    [InlineData(720, 1280)]
+    public void The_pause_and_game_over_cards_and_the_menu_fit_the_screen(int w, int h)
+    {
+        try
+        {
+            var rects = new Dictionary<string, Rect>();
+            void Note(params string[] paths)
+            {
+                foreach (var path in paths)
+                {
+                    var go = GameObject.Find(path);
+                    Assert.True(go, "no object " + path);
+                    rects[path] = go.GetComponent<RectTransform>().screenRect;
+                }
+            }
+            using (var court = new HoopCourt(beforeLoad: _ => Screen.SetSize(w, h)))
+            {
+                court.Play();
+                court.Key(KeyCode.Escape);
+                Note("HUD/PausePanel/Card", "HUD/PausePanel/Card/Ribbon", "HUD/PausePanel/Card/ResetButton");
+                court.Key(KeyCode.Escape);
+                court.Controller.Complete();
+                court.Host.RunFrames(1);
+                Note("HUD/CompletePanel/Card", "HUD/CompletePanel/Card/Ribbon", "HUD/PauseButton");
+            }
+            using (new HoopCourt("Menu", beforeLoad: _ => Screen.SetSize(w, h)))
+                Note("Menu/Title", "Menu/BackButton", "Menu/DistanceButton", "Menu/SettingsButton");
+            var outside = rects.Where(p => p.Value.xMin < 0 || p.Value.yMin < 0 || p.Value.xMax > w || p.Value.yMax > h);
+            Assert.Empty(outside.Select(p => $"{p.Key} {p.Value} at {w}x{h}"));
+            Assert.False(rects["Menu/Title"].Overlaps(rects["Menu/BackButton"]), $"the title runs into BACK at {w}x{h}");
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
 }

@@ -51,12 +51,16 @@ public static class GoalArt
         float slope = MathF.Sqrt((Depth - RoofDepth) * (Depth - RoofDepth) + top * top);
         // The back panel is in the shade of the roof and the stand: a little greyer there, it reads as depth.
         Panel(b, new Vector3(x0, 0, Depth), new Vector3(x1, 0, Depth), new Vector3(x0, top, RoofDepth), BackNormal,
-            x1 - x0, slope, 24, 10, new Color(0.8f, 0.82f, 0.86f), cell);
+            x1 - x0, slope, 24, 10, new Color(0.84f, 0.86f, 0.9f), cell);
         // Each side runs from the post back to the sloping back: 2 m deep at the grass, the roof's 1 m under the bar.
         foreach (float x in new[] { x0, x1 })
             SidePanel(b, x, top, SideCellsDeep, SideCellsHigh, cell);
         return b.ToMesh("Net");
     }
+
+    // Thin round cords catch the light from above whichever way their panel faces: lit like a sheet, the back
+    // and the sides (facing away from a sun behind the kicker) went dark and vanished against the crowd.
+    static readonly Vector3 CordNormal = Vector3.Normalize(new Vector3(0f, 1f, -0.35f));
 
     // The sides are divided too (into squares of about 25 cm), so a ball into a side netting bulges it.
     const int SideCellsDeep = 8, SideCellsHigh = 10;
@@ -73,7 +77,7 @@ public static class GoalArt
             for (int i = 0; i <= cellsDeep; i++)
             {
                 float z = deep * i / cellsDeep;
-                b.AddVertex(new Vector3(x, y, z), n, new Vector2(z / cell, y / cell));
+                b.AddVertex(new Vector3(x, y, z), CordNormal, new Vector2(z / cell, y / cell));
             }
         }
         for (int j = 0; j < cellsHigh; j++)
@@ -98,7 +102,7 @@ public static class GoalArt
             {
                 float u = i / (float)cellsU, v = j / (float)cellsV;
                 var p = corner + (alongU - corner) * u + (alongV - corner) * v;
-                b.AddVertex(p, normal, new Vector2(u * lengthU / cell, v * lengthV / cell), color);
+                b.AddVertex(p, CordNormal, new Vector2(u * lengthU / cell, v * lengthV / cell), color);
             }
         for (int j = 0; j < cellsV; j++)
             for (int i = 0; i < cellsU; i++)

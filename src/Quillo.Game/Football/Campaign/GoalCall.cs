@@ -23,6 +23,9 @@ public sealed class GoalCall : Behaviour
     /// <summary>Gone by then, so the panel (two seconds after the verdict) comes up on a clear screen.</summary>
     public float fadeOutAt = 1.45f, hideAt = 1.8f;
 
+    // Room for the word's dark rim and drop shadow, in canvas units.
+    const float Rim = 16f;
+
     [NonSerialized] bool _keeperTouched;
     [NonSerialized] float _clock = -1f;
     [NonSerialized] Color _labelColor, _glowColor;
@@ -109,7 +112,10 @@ public sealed class GoalCall : Behaviour
         float w = Screen.width / scale, h = Screen.height / scale;
         Vector3 p = cam.WorldToScreenPoint(anchorPoint);
         var at = p.Z > 0f ? new Vector2(p.X / scale, p.Y / scale) : new Vector2(w / 2f, h * 0.7f);
-        float halfW = rect.sizeDelta.X * 0.5f, halfH = rect.sizeDelta.Y * 0.5f;
+        // The box, or the word as drawn if larger: a long one ("MISSED!") runs over the box, and the pop scales it past full size.
+        var drawn = new Vector2(label.preferredWidth + Rim, label.preferredHeight + Rim) * new Vector2(call.transform.localScale.X, call.transform.localScale.Y);
+        var size = Vector2.Max(rect.sizeDelta, drawn);
+        float halfW = size.X * 0.5f, halfH = size.Y * 0.5f;
         at.X = Math.Clamp(at.X, MathF.Min(w / 2f, halfW), MathF.Max(w / 2f, w - halfW));
         at.Y = Math.Clamp(at.Y, MathF.Min(h / 2f, halfH + 10f), MathF.Max(h / 2f, h - halfH - 100f));
         rect.anchoredPosition = at;
