@@ -175,7 +175,10 @@ hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler"
     tutorial,
 ])
 
-panels = obj("Panels", [{"type": "Canvas", "sortingOrder": 10}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}],
+# The tallest card (GOAL!) needs about 660 units of height: a very wide window scales the panels down to
+# keep every button of them on the screen.
+panels = obj("Panels", [{"type": "Canvas", "sortingOrder": 10},
+                        {"type": "CanvasScaler", "referenceResolution": [1280,720], "minimumSize": [700, 660]}],
            [success, failed, pause, setting,
             obj("ReplayBanner", [rect((0.5,0),None,(0.5,0),(0,24),(260,56)), image("#7a4fd8d0", ROUND, True, False)],
                 [obj("Label", [stretch(), caption("REPLAY", 32)])], active=False)])
