@@ -175,7 +175,10 @@ hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler"
     tutorial,
 ])
 
-panels = obj("Panels", [{"type": "Canvas", "sortingOrder": 10}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}],
+# The tallest card (GOAL!) needs about 660 units of height: a very wide window scales the panels down to
+# keep every button of them on the screen.
+panels = obj("Panels", [{"type": "Canvas", "sortingOrder": 10},
+                        {"type": "CanvasScaler", "referenceResolution": [1280,720], "minimumSize": [700, 660]}],
            [success, failed, pause, setting,
             obj("ReplayBanner", [rect((0.5,0),None,(0.5,0),(0,24),(260,56)), image("#7a4fd8d0", ROUND, True, False)],
                 [obj("Label", [stretch(), caption("REPLAY", 32)])], active=False)])
@@ -196,7 +199,7 @@ coin_flight = obj("CoinFlight", [{"type": "Canvas", "sortingOrder": 8}, {"type":
 ])
 
 confetti = lambda name, color, x: obj(name, [{"type": "ParticleSystem", "loop": False, "duration": 2.5, "startLifetime": 2.6,
-    "startSpeed": 7, "startSize": 0.3, "gravityModifier": 0.3, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}],
+    "startSpeed": 7, "startSize": 0.3, "gravityModifier": 0.3, "rateOverTime": 0, "bursts": [{"time": 0, "count": 90}, {"time": 0.5, "count": 60}], "maxParticles": 150,
     "shape": "Cone", "shapeAngle": 35, "startColor": color, "colorOverLifetimeStart": "#ffffffff", "colorOverLifetimeEnd": "#ffffff00", "drag": 0.9,
     "rotationSpeed": 540, "material": {"shader": "Particles/Alpha Blended", "texture": STRIP}}])
 

@@ -8,6 +8,14 @@ public sealed partial class Animator
 
     public AnimatorRecorderMode recorderMode => _recorderMode;
 
+    /// <summary>Makes room for a recording of that many frames now, so that recording them later allocates nothing.</summary>
+    public void ReserveRecording(int frames)
+    {
+        Bind();
+        _recording ??= new AnimatorRecording();
+        _recording.Reserve(_slots.Length, frames);
+    }
+
     /// <summary>Starts recording this animator's pose and state every frame from now (frameCount 0: no limit).</summary>
     public void StartRecording(int frameCount)
     {

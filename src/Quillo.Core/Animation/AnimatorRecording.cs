@@ -24,6 +24,18 @@ internal sealed class AnimatorRecording
         if (_pose.Length < 64 * slots * PerBone) _pose = new float[64 * slots * PerBone];
     }
 
+    /// <summary>Grows the frame arrays to hold <paramref name="frames"/> frames of <paramref name="slots"/> bones (never shrinks them).</summary>
+    public void Reserve(int slots, int frames)
+    {
+        if (_times.Length < frames)
+        {
+            Array.Resize(ref _times, frames);
+            Array.Resize(ref _states, frames);
+            Array.Resize(ref _stateTimes, frames);
+        }
+        if (_pose.Length < _times.Length * slots * PerBone) _pose = new float[_times.Length * slots * PerBone];
+    }
+
     public float StartTime => FrameCount > 0 ? _times[0] : -1f;
     public float StopTime => FrameCount > 0 ? _times[FrameCount - 1] : -1f;
 

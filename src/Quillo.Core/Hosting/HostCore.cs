@@ -15,9 +15,13 @@ public sealed class HostCore : IDisposable
     /// <param name="configure">Installs the game's services (scene source, generators) on the new engine.</param>
     public HostCore(EngineOptions options, IInputSource input, Action<Engine> configure)
     {
+        long step = StartupTimeline.Begin();
         Engine = Engine.Start(options);
+        StartupTimeline.End("engine made", step);
         Input.Source = input;
+        step = StartupTimeline.Begin();
         configure?.Invoke(Engine);
+        StartupTimeline.End("game installed", step);
     }
 
     public bool QuitRequested => Engine.QuitRequested;

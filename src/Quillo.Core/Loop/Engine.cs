@@ -55,7 +55,9 @@ public sealed class Engine
         if (engine.Options.Seed is int seed) Random.InitState(seed);
         Application.isDebugBuild = engine.Options.Developer;
         Resources.UseAssetsDirectory(engine.Options.AssetsDirectory);
+        long step = StartupTimeline.Begin();
         SettingsStore.Open(engine.Options.DataDirectory);
+        StartupTimeline.End("settings store open", step);
         EngineStarted?.Invoke(engine);
         return engine;
     }

@@ -72,6 +72,9 @@ public sealed class ParticleSystem : Renderer
         if (_registered) { Engine.Current.FindSystem<EffectsSystem>()?.Remove(this); _registered = false; }
     }
 
+    /// <summary>Makes the particle buffer now, for a system on an object that is shown later (nothing is made then).</summary>
+    public void ReserveBuffer() => EnsureBuffer();
+
     void EnsureBuffer()
     {
         int cap = Math.Max(1, maxParticles);

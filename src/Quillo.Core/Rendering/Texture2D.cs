@@ -5,12 +5,21 @@ namespace Quillo.Core;
 /// coordinate v = 0 is the bottom row. <see cref="SetPixel"/> writes at once; <see cref="Apply"/> publishes
 /// the change (bumps <see cref="Texture.Version"/>) so the window uploads it once.
 /// Backends that draw with a top-left origin (2D blits) flip the rows themselves.
+/// A texture read back from the asset cache may know its size before its pixels: they arrive from another
+/// thread, and anything that reads or writes them waits for them first.
 /// </summary>
 public sealed class Texture2D : Texture
 {
     byte[] _pixels;
     byte[] _mipChain;
     int _mipLevels, _mipVersion = int.MinValue;
+    // Pixels (and mip chain) on their way, or null once here; taken over under _arrival.
+    volatile Task<ArrivingPixels> _arriving;
+    Func<Texture2D> _remake;
+    readonly object _arrival = new();
+
+    /// <summary>Pixels read elsewhere: the rows (and the mip chain, when the texture has one), or null when they could not be had.</summary>
+    internal sealed record ArrivingPixels(byte[] Pixels, byte[] Chain, int Levels);
 
     public Texture2D(int width, int height)
     {
@@ -19,6 +28,57 @@ public sealed class Texture2D : Texture
         this.height = height;
         _pixels = new byte[width * height * 4];
         name = "Texture2D";
+    }
+
+    /// <summary>
+    /// A texture of a known size whose pixels come from <paramref name="arriving"/>; when that gives none,
+    /// <paramref name="remake"/> makes the texture again (on the thread that first needs the pixels) and
+    /// its pixels are taken instead.
+    /// </summary>
+    internal static Texture2D Arriving(int width, int height, Task<ArrivingPixels> arriving, Func<Texture2D> remake)
+    {
+        var t = new Texture2D(width, height, allocate: false) { _arriving = arriving, _remake = remake };
+        return t;
+    }
+
+    Texture2D(int width, int height, bool allocate)
+    {
+        this.width = width;
+        this.height = height;
+        if (allocate) _pixels = new byte[width * height * 4];
+        name = "Texture2D";
+    }
+
+    /// <summary>Whether the pixels are here (a texture read back from the cache may still be waiting for them).</summary>
+    public bool PixelsReady => _arriving == null;
+
+    /// <summary>Waits for pixels on their way and puts them in place (once, whichever thread asks first).</summary>
+    void Arrive()
+    {
+        if (_arriving == null) return;
+        lock (_arrival)
+        {
+            var arriving = _arriving;
+            if (arriving == null) return;
+            var got = arriving.GetAwaiter().GetResult();
+            if (got?.Pixels != null && got.Pixels.Length == width * height * 4)
+            {
+                _pixels = got.Pixels;
+                if (got.Chain != null) { _mipChain = got.Chain; _mipLevels = got.Levels; _mipVersion = Version; }
+            }
+            else TakeRemade(_remake?.Invoke());
+            _remake = null;
+            _arriving = null;
+        }
+    }
+
+    void TakeRemade(Texture2D made)
+    {
+        if (made == null || made._arriving != null) { _pixels = new byte[width * height * 4]; return; }
+        width = made.width;
+        height = made.height;
+        _pixels = made._pixels;
+        if (made._mipChain != null && made._mipVersion == made.Version) { _mipChain = made._mipChain; _mipLevels = made._mipLevels; _mipVersion = Version; }
     }
 
     /// <summary>Makes a texture of one colour.</summary>
@@ -31,10 +91,15 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>The raw rows, bottom row first, 4 bytes (r, g, b, a) per pixel. Call <see cref="Apply"/> after writing.</summary>
-    public byte[] GetRawData() => _pixels;
+    public byte[] GetRawData()
+    {
+        Arrive();
+        return _pixels;
+    }
 
     public Color GetPixel(int x, int y)
     {
+        Arrive();
         x = Math.Clamp(x, 0, width - 1);
         y = Math.Clamp(y, 0, height - 1);
         int i = (y * width + x) * 4;
@@ -54,6 +119,7 @@ public sealed class Texture2D : Texture
 
     public void SetPixel(int x, int y, Color c)
     {
+        Arrive();
         if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
         int i = (y * width + x) * 4;
         _pixels[i] = ToByte(c.r);
@@ -81,6 +147,7 @@ public sealed class Texture2D : Texture
 
     public void Fill(Color c)
     {
+        Arrive();
         byte r = ToByte(c.r), g = ToByte(c.g), b = ToByte(c.b), a = ToByte(c.a);
         for (int i = 0; i < _pixels.Length; i += 4)
         {
@@ -92,6 +159,7 @@ public sealed class Texture2D : Texture
     public void Reinitialize(int newWidth, int newHeight)
     {
         if (newWidth < 1 || newHeight < 1) throw new ArgumentOutOfRangeException(nameof(newWidth));
+        Arrive();
         width = newWidth;
         height = newHeight;
         _pixels = new byte[newWidth * newHeight * 4];
@@ -128,6 +196,7 @@ public sealed class Texture2D : Texture
     /// </summary>
     internal byte[] MipChain(out int levels)
     {
+        Arrive();
         if (_mipChain == null || _mipVersion != Version) SetMipChain(MakeMipChain(), MipLevelCount(width, height));
         levels = _mipLevels;
         return _mipChain;
@@ -135,6 +204,7 @@ public sealed class Texture2D : Texture
 
     internal void SetMipChain(byte[] chain, int levels)
     {
+        Arrive();
         _mipChain = chain;
         _mipLevels = levels;
         _mipVersion = Version;
@@ -146,6 +216,7 @@ public sealed class Texture2D : Texture
     /// <summary>Puts stored pixels in place (their length must be width × height × 4).</summary>
     internal void SetRawData(byte[] pixels)
     {
+        Arrive();
         if (pixels.Length != _pixels.Length) throw new ArgumentException($"{pixels.Length} bytes for a {width}x{height} texture");
         _pixels = pixels;
         Version++;

@@ -28,6 +28,9 @@ public static class GeneratedAssetCache
     /// <summary>While reset, queued writes wait (tests hold them to check what a write copied).</summary>
     internal static readonly ManualResetEventSlim WritesMayRun = new(true);
 
+    /// <summary>While reset, pixel reads wait (tests hold them to see a texture come back before its pixels).</summary>
+    internal static readonly ManualResetEventSlim PixelReadsMayRun = new(true);
+
     /// <summary>The cache folder in use, or null when nothing is cached.</summary>
     public static string Folder
     {
@@ -49,8 +52,13 @@ public static class GeneratedAssetCache
     /// <summary>The cached resource for the path and code version, or null (missing, damaged or stale: make it again).</summary>
     public static object TryLoad(string path, string version) => TryLoad(Folder, path, version);
 
-    /// <summary>As <see cref="TryLoad(string, string)"/> with the cache folder given (null: nothing cached); safe on any thread.</summary>
-    public static object TryLoad(string folder, string path, string version)
+    /// <summary>
+    /// As <see cref="TryLoad(string, string)"/> with the cache folder given (null: nothing cached); safe on any
+    /// thread. With <paramref name="remake"/>, a texture comes back as soon as its header has passed its
+    /// checks: its pixels are read and checked against their SHA-256 on another thread and arrive when first
+    /// needed, and if they fail the check the texture is made again by <paramref name="remake"/> then.
+    /// </summary>
+    public static object TryLoad(string folder, string path, string version, Func<object> remake = null)
     {
         if (folder == null) return null;
         var file = FileFor(folder, path);
@@ -60,7 +68,7 @@ public static class GeneratedAssetCache
         if (!File.Exists(file)) return null;
         try
         {
-            var made = Read(file, Key(path, version), out string why);
+            var made = Read(file, Key(path, version), out string why, remake == null ? null : () => Remade(path, file, remake));
             if (made == null && why != null) WarnOnce(path, $"cache file {file} is not usable ({why}); made again");
             return made;
         }
@@ -167,7 +175,7 @@ public static class GeneratedAssetCache
     }
 
     /// <summary>Reads and checks a file; null with a reason when it fails a check, null without one when it is only stale.</summary>
-    static object Read(string file, string key, out string why)
+    static object Read(string file, string key, out string why, Func<Texture2D> remake = null)
     {
         why = null;
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -186,12 +194,58 @@ public static class GeneratedAssetCache
             long expected = ExpectedLength(kind, a, b, c, mipmaps != 0, filter, wrap);
             if (expected < 0 || length != expected) { why = "its header does not describe its contents"; return null; }
             if (stream.Length - stream.Position != length) { why = "its length does not match its header"; return null; }
+            if (kind == KindTexture && remake != null)
+            {
+                long offset = stream.Position;
+                var arriving = Task.Run(() => ReadPixels(file, offset, length, hash, a * b * 4, mipmaps != 0 ? c : 0));
+                var t = Texture2D.Arriving(a, b, arriving, remake);
+                t.filterMode = (FilterMode)filter;
+                t.wrapMode = (TextureWrapMode)wrap;
+                t.mipmaps = mipmaps != 0;
+                t.name = name;
+                return t;
+            }
             var payload = r.ReadBytes((int)length);
             if (hash.Length != 32 || !SHA256.HashData(payload).AsSpan().SequenceEqual(hash)) { why = "its contents do not match their checksum"; return null; }
             return kind == KindTexture ? Texture(name, a, b, c, filter, wrap, mipmaps != 0, payload) : Sound(name, a, b, payload);
         }
         catch (EndOfStreamException) { why = "it is cut short"; return null; }
         catch (Exception e) when (e is FormatException or DecoderFallbackException) { why = "its header is unreadable"; return null; }
+    }
+
+    /// <summary>A texture's payload read on its own and checked; null when it cannot be read or fails its checksum.</summary>
+    static Texture2D.ArrivingPixels ReadPixels(string file, long offset, long length, byte[] hash, int levelZero, int levels)
+    {
+        PixelReadsMayRun.Wait();
+        long step = StartupTimeline.Begin();
+        try
+        {
+            var payload = new byte[length];
+            using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan))
+            {
+                stream.Position = offset;
+                stream.ReadExactly(payload);
+            }
+            if (!SHA256.HashData(payload).AsSpan().SequenceEqual(hash)) return null;
+            if (levels == 0) return new Texture2D.ArrivingPixels(payload, null, 1);
+            var pixels = new byte[levelZero];
+            Buffer.BlockCopy(payload, 0, pixels, 0, levelZero);
+            return new Texture2D.ArrivingPixels(pixels, payload, levels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        finally { StartupTimeline.End("cache pixels read", step); }
+    }
+
+    /// <summary>Made again in place of pixels that did not arrive whole.</summary>
+    static Texture2D Remade(string path, string file, Func<object> remake)
+    {
+        WarnOnce(path, $"cache file {file} is not usable (its contents could not be read or do not match their checksum); made again");
+        try { return remake() as Texture2D; }
+        catch (Exception e)
+        {
+            Log.Error($"making resource '{path}' failed: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
     }
 
     static long ExpectedLength(byte kind, int a, int b, int c, bool mipmaps, byte filter, byte wrap)

@@ -294,16 +294,21 @@ public static class Resources
         if (generator == null) return default;
         string version = CodeVersion(generator);
         long step = StartupTimeline.Begin();
-        if (GeneratedAssetCache.TryLoad(cacheFolder, path, version) is { } cached)
+        object Remake()
+        {
+            var made = Named(generator(path), path);
+            GeneratedAssetCache.Store(cacheFolder, path, version, made);
+            return made;
+        }
+        if (GeneratedAssetCache.TryLoad(cacheFolder, path, version, Remake) is { } cached)
         {
             StartupTimeline.End("cache read " + cached.GetType().Name, step);
             return new Made(Named(cached, path), null);
         }
         step = StartupTimeline.Begin();
-        var made = Named(generator(path), path);
+        var made = Remake();
         StartupTimeline.End("make " + (made?.GetType().Name ?? "nothing"), step);
         if (StartupTimeline.Enabled) StartupTimeline.End("make " + path, step, atLeastMs: 3);
-        GeneratedAssetCache.Store(cacheFolder, path, version, made);
         return new Made(made, null);
     }
 

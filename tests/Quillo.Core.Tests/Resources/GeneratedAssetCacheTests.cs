@@ -92,9 +92,10 @@ public sealed class GeneratedAssetCacheTests : IDisposable
         Assert.True(GeneratedAssetCache.Flush(TimeSpan.FromSeconds(30)));
         spoil(FileOf("tex"), FileOf("other"));
 
+        // Damaged pixels may show only when the pixels are first needed: ask for them before counting.
         var again = Reload<Texture2D>(_prefix + "tex");
-        Assert.True(_made == 3, $"{damage}: the texture was not made again");
         Assert.Equal(made.GetRawData(), again.GetRawData());
+        Assert.True(_made == 3, $"{damage}: the texture was not made again");
         Assert.Equal(5, again.width);
 
         // The file was written anew: the next start reads it without making anything.
@@ -144,6 +145,36 @@ public sealed class GeneratedAssetCacheTests : IDisposable
         Assert.True(reader.Join(TimeSpan.FromSeconds(30)));
         Assert.Equal(1, _made);
         Assert.Equal(Pattern().GetRawData(), read.GetRawData());
+    }
+
+    [Fact]
+    public void A_cached_texture_comes_back_before_its_pixels_which_every_reader_then_gets_whole()
+    {
+        using (Start()) Quillo.Core.Resources.Load<Texture2D>(_prefix + "tex");
+        using var host = Start();
+        Quillo.Core.Resources.UnloadUnusedAssets();
+        Texture2D read;
+        var seen = new byte[4][];
+        var readers = new List<Thread>();
+        GeneratedAssetCache.PixelReadsMayRun.Reset();
+        try
+        {
+            read = Quillo.Core.Resources.Load<Texture2D>(_prefix + "tex");
+            Assert.False(read.PixelsReady);
+            Assert.Equal((5, 3, "pattern", TextureWrapMode.Clamp, true), (read.width, read.height, read.name, read.wrapMode, read.mipmaps));
+            for (int i = 0; i < seen.Length; i++)
+            {
+                int at = i;
+                readers.Add(new Thread(() => seen[at] = read.GetRawData()));
+                readers[i].Start();
+            }
+        }
+        finally { GeneratedAssetCache.PixelReadsMayRun.Set(); }
+        Assert.All(readers, r => Assert.True(r.Join(TimeSpan.FromSeconds(30))));
+        Assert.All(seen, pixels => Assert.Same(seen[0], pixels));
+        Assert.Equal(Pattern().GetRawData(), seen[0]);
+        Assert.Equal(Pattern().MipChain(out _), read.MipChain(out _));
+        Assert.Equal(1, _made);
     }
 
     [Fact]

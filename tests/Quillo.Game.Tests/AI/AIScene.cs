@@ -25,16 +25,7 @@ sealed class AIScene : ArenaDriver
     public const string KickOff = "DuelUI/Kickoff/Card/KickOff";
 
     /// <summary>A finger tap on the middle of an interface element.</summary>
-    public void ClickAt(string path)
-    {
-        var go = GameObject.Find(path);
-        Assert.True(go, "no object " + path);
-        var r = go.GetComponent<RectTransform>().screenRect;
-        Host.Input.PointerDown(r.x + r.width / 2f, r.y + r.height / 2f);
-        Host.RunFrames(1);
-        Host.Input.PointerUp();
-        Host.RunFrames(1);
-    }
+    public void ClickAt(string path) => Hoop.HoopCourt.Click(Host, path);
 
     public ShootAI AI => ShootAI.shareAI;
 

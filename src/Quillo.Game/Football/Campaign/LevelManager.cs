@@ -55,6 +55,9 @@ public class LevelManager : Behaviour
     protected override void Start()
     {
         _moneyAtStart = PlayerProfile.Money;
+        // The goal's confetti is shown mid-kick: its particles' room is made with the scene instead.
+        if (SuccessPar)
+            foreach (var confetti in SuccessPar.GetComponentsInChildren<ParticleSystem>(true)) confetti.ReserveBuffer();
         SoccerPlayerController.EventRunUp += FadeTutorialOut;
         SoccerPlayerController.EventKickedAir += FadeTutorialIn;
         SoundManagerr.PlaySound(NameOfSounds.GamePlay);

@@ -32,13 +32,21 @@ public class GoalKeeperRecord : Behaviour
 
     public bool HasRecording => positionGK.Count > 0;
 
+    /// <summary>Frames a shot's recording takes without growing anything (6 s at 60 frames a second).</summary>
+    internal const int FramesAhead = 360;
+
+    // Arm snapshots made with the scene and used again by the next recording: a kick makes none.
+    [NonSerialized] readonly Stack<BoneData> _spareBones = new();
+
     protected override void Awake()
     {
         share = this;
-        positionGK = new List<Vector3>();
-        boneLeftRecord = new List<BoneData>();
-        boneRightRecord = new List<BoneData>();
-        _deltaTimeRecord = new List<float>();
+        positionGK = new List<Vector3>(FramesAhead);
+        boneLeftRecord = new List<BoneData>(FramesAhead);
+        boneRightRecord = new List<BoneData>(FramesAhead);
+        _deltaTimeRecord = new List<float>(FramesAhead);
+        for (int i = 0; i < 2 * FramesAhead; i++)
+            _spareBones.Push(new BoneData { bone1 = new PositionRotationData(), bone2 = new PositionRotationData(), bone3 = new PositionRotationData() });
     }
 
     protected override void Start()
@@ -48,6 +56,7 @@ public class GoalKeeperRecord : Behaviour
         var keeper = GoalKeeper.share;
         if (keeper == null) return;
         _animatorGK = keeper._animator;
+        _animatorGK?.ReserveRecording(FramesAhead);
         _transGK = keeper.transform;
         armLeft = keeper.armLeft;
         armRight = keeper.armRight;
@@ -62,8 +71,8 @@ public class GoalKeeperRecord : Behaviour
     void OnShoot()
     {
         positionGK.Clear();
-        boneLeftRecord.Clear();
-        boneRightRecord.Clear();
+        Recycle(boneLeftRecord);
+        Recycle(boneRightRecord);
         _deltaTimeRecord.Clear();
         // A layout without a keeper hides him: nothing of him to record, and the replay plays the ball alone.
         if (_animatorGK == null || !_animatorGK.isActiveAndEnabled) return;
@@ -100,8 +109,20 @@ public class GoalKeeperRecord : Behaviour
         if (shouldReplay) PlayFrame();
     }
 
-    static BoneData Snapshot(ArmSystem arm) =>
-        arm?.bone1 != null && arm.bone2 != null && arm.bone3 != null ? new BoneData(arm.bone1, arm.bone2, arm.bone3) : null;
+    BoneData Snapshot(ArmSystem arm)
+    {
+        if (arm?.bone1 == null || arm.bone2 == null || arm.bone3 == null) return null;
+        var bones = _spareBones.Count > 0 ? _spareBones.Pop() : new BoneData();
+        bones.CopyFrom(arm.bone1, arm.bone2, arm.bone3);
+        return bones;
+    }
+
+    void Recycle(List<BoneData> record)
+    {
+        foreach (var bones in record)
+            if (bones != null) _spareBones.Push(bones);
+        record.Clear();
+    }
 
     void PlayFrame()
     {

@@ -61,8 +61,9 @@ public class ShootRecord : Behaviour
     protected override void Awake()
     {
         share = this;
-        ballRecordPosRot = new List<BallDataRecord>();
-        ballRecordSpeed = new List<BallDataRecord>();
+        // Room for a whole shot's frames from the start: recording allocates nothing.
+        ballRecordPosRot = new List<BallDataRecord>(GoalKeeperRecord.FramesAhead);
+        ballRecordSpeed = new List<BallDataRecord>(GoalKeeperRecord.FramesAhead);
     }
 
     protected override void Start()

@@ -12,12 +12,20 @@ public class BoneData
 
     public BoneData() { }
 
-    public BoneData(Transform b1, Transform b2, Transform b3)
+    public BoneData(Transform b1, Transform b2, Transform b3) => CopyFrom(b1, b2, b3);
+
+    /// <summary>Takes the three bones' poses now, into this snapshot's own records (a recorder reuses snapshots).</summary>
+    public void CopyFrom(Transform b1, Transform b2, Transform b3)
     {
-        bone1 = Snapshot(b1);
-        bone2 = Snapshot(b2);
-        bone3 = Snapshot(b3);
+        Copy(ref bone1, b1);
+        Copy(ref bone2, b2);
+        Copy(ref bone3, b3);
     }
 
-    static PositionRotationData Snapshot(Transform t) => new(t.localPosition, t.localRotation);
+    static void Copy(ref PositionRotationData into, Transform t)
+    {
+        into ??= new PositionRotationData();
+        into.pos = t.localPosition;
+        into.rot = t.localRotation;
+    }
 }

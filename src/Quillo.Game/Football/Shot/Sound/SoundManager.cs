@@ -60,6 +60,15 @@ public class SoundManager : Behaviour
         _backUpStateSFX = isSFXOn;
         _backUpStateBG = isBGMusicOn;
         PrewarmEffects();
+        MakeEffectVoices();
+    }
+
+    // One voice per effect made with the scene: the first net or wall hit of a kick then builds nothing.
+    void MakeEffectVoices()
+    {
+        for (var type = SOUND_NAME.Shoot; type <= SOUND_NAME.Ball_Hit_Goal_Extra; type++)
+            if (!soundSFX.ContainsKey(type)) soundSFX[type] = CreateVoice(type, loop: false);
+        RecheckAllSound();
     }
 
     // The effects are generated on first load; making them here keeps that work (megabytes of samples) out of
