@@ -68,6 +68,14 @@ public static class StandArt
 
         if (!roofed) return b.ToMesh("Terrace");
         b.BeginSubMesh(2);
+        // A glazed band of boxes along the back wall under the roof, panes between concrete piers, so the
+        // wall above the crowd is not one blank slab.
+        const float pane = 2.6f, bay = 3f;
+        float glassLow = topY + 1.1f, glassHigh = topY + 3.3f, glassZ = depth - 0.04f;
+        var glass = new Color(0.3f, 0.33f, 0.38f);
+        for (float x = -hx + (bay - pane) / 2f; x + pane <= hx; x += bay)
+            b.AddQuad(new(x, glassLow, glassZ), new(x + pane, glassLow, glassZ), new(x + pane, glassHigh, glassZ), new(x, glassHigh, glassZ), -Vector3.UnitZ,
+                new(0, 0), new(1, 0), new(1, 1), new(0, 1), glass);
         // A roof slab over the back half, tilted up toward the pitch.
         float roofFrontZ = depth * 0.35f, roofBackZ = depth + 0.5f;
         float roofFrontY = backTop + 2.8f, roofBackY = backTop + 2.0f;
