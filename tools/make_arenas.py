@@ -88,10 +88,10 @@ def floodlights():
 def winter():
     kids = [obj("Frost", mesh("plane", "Frost"), pos=[0, 0.02, -26], scale=[7.6, 1, 6.1])]
     for i in range(14):
-        kids.append(obj("BankFar%d" % i, mesh("sphere", "Snow"), pos=[-36 + i * 5.5, 0, 6.0], scale=[4.8, 1.3, 1.6]))
+        kids.append(obj("BankFar%d" % i, mesh("hemisphere", "Snow"), pos=[-36 + i * 5.5, 0, 6.0], scale=[4.8, 1.3, 1.6]))
     for side, x in (("L", -40), ("R", 40)):
         for i in range(8):
-            kids.append(obj("Bank%s%d" % (side, i), mesh("sphere", "Snow"), pos=[x, 0, -2 - i * 7.5], scale=[1.8, 1.1, 7]))
+            kids.append(obj("Bank%s%d" % (side, i), mesh("hemisphere", "Snow"), pos=[x, 0, -2 - i * 7.5], scale=[1.8, 1.1, 7]))
     kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 6, "startSpeed": 0.5,
                                   "startSize": 0.055, "gravityModifier": 0.04, "rateOverTime": 420, "maxParticles": 2600,
                                   "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8",

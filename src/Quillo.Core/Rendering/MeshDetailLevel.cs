@@ -38,4 +38,7 @@ public struct MeshDetailLevel
 
     /// <summary>Whether there is a copy, made or to be made, without making it.</summary>
     public readonly bool hasMesh => _recipe != null || _mesh != null;
+
+    /// <summary>Whether the copy is there to draw without making it first.</summary>
+    public readonly bool isMade => _recipe == null || _recipe.IsValueCreated;
 }

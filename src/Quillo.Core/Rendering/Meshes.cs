@@ -1,8 +1,10 @@
 namespace Quillo.Core;
 
 /// <summary>
-/// The shared generated primitives by name ("cube", "sphere", "capsule", "cylinder", "plane", "quad"; a
-/// "mesh/" prefix is accepted). Each is made once per engine and shared by every renderer that names it.
+/// The shared generated primitives by name ("cube", "sphere", "capsule", "cylinder", "plane", "quad", and
+/// "hemisphere": the sphere's upper half, the same vertices, for round things sunk into the ground to their
+/// middle, whose lower half would only be drawn to be hidden; a "mesh/" prefix is accepted). Each is made
+/// once per engine and shared by every renderer that names it.
 /// </summary>
 public static class Meshes
 {
@@ -10,7 +12,7 @@ public static class Meshes
 
     static Meshes() => ClassWideState.Register(() => { lock (Cache) Cache.Clear(); });
 
-    public static readonly string[] Names = { "cube", "sphere", "capsule", "cylinder", "plane", "quad" };
+    public static readonly string[] Names = { "cube", "sphere", "capsule", "cylinder", "plane", "quad", "hemisphere" };
 
     /// <summary>Makes the primitives loadable as resources: "mesh/cube" ... "mesh/quad".</summary>
     public static void RegisterResources() => Resources.RegisterGenerator("mesh/", path => Get(path));
@@ -29,6 +31,12 @@ public static class Meshes
         }
     }
 
+    static Mesh Named(Mesh m, string name)
+    {
+        m.name = name;
+        return m;
+    }
+
     static Mesh Make(string name) => name.ToLowerInvariant() switch
     {
         "cube" => MeshFactory.Cube(),
@@ -37,6 +45,7 @@ public static class Meshes
         "cylinder" => MeshFactory.Cylinder(),
         "plane" => MeshFactory.Plane(),
         "quad" => MeshFactory.Quad(),
+        "hemisphere" => Named(MeshFactory.Dome(0f), "hemisphere"),
         _ => null,
     };
 }

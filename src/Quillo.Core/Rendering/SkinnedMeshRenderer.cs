@@ -86,8 +86,11 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    /// <summary>The mesh to draw where one metre at the renderer covers this many pixels.</summary>
-    public Mesh MeshFor(float pixelsPerMetre)
+    /// <summary>
+    /// The mesh to draw where one metre at the renderer covers this many pixels. With <paramref name="madeOnly"/>,
+    /// a copy not made yet is not made now: the full mesh stands in for it (it looks the same, at more cost).
+    /// </summary>
+    public Mesh MeshFor(float pixelsPerMetre, bool madeOnly = false)
     {
         // The copy with the lowest bound still above this size; only that one is made, if it is a recipe.
         int chosen = -1;
@@ -99,7 +102,8 @@ public sealed class SkinnedMeshRenderer : Renderer
             chosen = i;
             best = level.belowPixelsPerMetre;
         }
-        return chosen < 0 ? sharedMesh : detailLevels[chosen].mesh ?? sharedMesh;
+        if (chosen < 0 || (madeOnly && !detailLevels[chosen].isMade)) return sharedMesh;
+        return detailLevels[chosen].mesh ?? sharedMesh;
     }
 
     /// <summary>

@@ -26,6 +26,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     readonly EffectDrawer _effects = new();
     readonly MeshDetail _detail = new();
     readonly FrameCensus _census = new();
+    readonly DetailCopies _detailCopies = new();
     readonly ScaledView _view = new();
     readonly ScreenEffectProgram _screenEffect = new();
     readonly List<Camera> _cameras = new();
@@ -347,6 +348,13 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     // fit one draw goes the same way, drawing only its own range.
     void DrawSkinned(SkinnedMeshRenderer r, int subMesh)
     {
+        // The coarser copies are made on a worker; until one is, the full mesh stands in for it.
+        _detailCopies.MakeAhead(r.detailLevels);
+        // Each copy goes up to the GPU as soon as it is made, seen or not: a camera that comes closer
+        // mid-kick then uploads (and allocates) nothing.
+        GpuMeshes.Get(r.sharedMesh);
+        foreach (var level in r.detailLevels)
+            if (level.hasMesh && level.isMade) GpuMeshes.Get(level.mesh);
         // A figure whose box touches the view while none of its parts does (the kicker beside the camera)
         // would still cost every vertex: leave it out.
         uint hidden = HiddenBones(r);
@@ -354,7 +362,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         var mats = r.sharedMaterials;
         var centre = r.bounds.center;
         float ppm = _detail.PixelsPerMetre(centre, _eye);
-        var mesh = r.MeshFor(ppm);
+        var mesh = r.MeshFor(ppm, madeOnly: true);
         // The whole body writes depth like any solid thing; a sub-mesh drawn alone blends as its material says.
         ApplyBlend(subMesh == Quillo.Core.DrawItem.WholeMesh ? MaterialBlend.Opaque : MaterialBlend.Of(mats[subMesh]));
         var program = SkinnedMeshRenderer.IsRigid(mesh) ? _skinnedRigid : _skinned;

@@ -177,8 +177,11 @@ public class SkinnedMeshRendererTests
             a.Renderer.detailLevels = recipes
                 ? new[] { new MeshDetailLevel(Recipe("coarse"), 80f), new MeshDetailLevel(Recipe("medium"), 170f) }
                 : new[] { new MeshDetailLevel(new Mesh { name = "coarse" }, 80f), new MeshDetailLevel(new Mesh { name = "medium" }, 170f) };
+            // Asked for made copies only, the full mesh stands in for one still to be made, and nothing is made.
+            Assert.Equal(recipes ? "arm" : expected, a.Renderer.MeshFor(pixelsPerMetre, madeOnly: true).name);
+            Assert.Empty(made);
             Assert.Equal(expected, a.Renderer.MeshFor(pixelsPerMetre).name);
-            Assert.Equal(expected, a.Renderer.MeshFor(pixelsPerMetre).name);
+            Assert.Equal(expected, a.Renderer.MeshFor(pixelsPerMetre, madeOnly: true).name);
             Assert.Equal(recipes && expected != "arm" ? new[] { expected } : Array.Empty<string>(), made);
         }
     }
