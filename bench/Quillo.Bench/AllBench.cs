@@ -92,9 +92,10 @@ public static class AllBench
             if (round == 1) HeadlessBench.WarmUp();
             var headless = HeadlessBench.Measure(quick ? 3 : 8, quick);
             raw.AppendLine($"round {round}: {headless}");
-            var (coreMicros, factor, _, kickBytes, stepMicros, stepBytes) = headless;
+            var (coreMicros, factor, _, kickBytes, stepMicros, stepBytes, reloadedKickBytes) = headless;
             Add("headless kick real-time factor", "x", "core-frame us", factor, coreMicros, higher: true);
             Add("headless kick bytes per frame", "B", "core-frame us", kickBytes, double.NaN);
+            Add("headless kick bytes per frame, turn after turn", "B", "core-frame us", reloadedKickBytes, double.NaN);
             Add("physics step (arena fixture)", "us", "core-frame us", stepMicros, coreMicros);
             Add("physics step bytes", "B", "core-frame us", stepBytes, double.NaN);
         }

@@ -7,10 +7,11 @@ namespace Quillo.Bench;
 public static class HeadlessBench
 {
     /// <summary>One round's figures.</summary>
-    public readonly record struct Round(double CoreMicros, double KickFactor, long KickFrames, double KickBytes, double StepMicros, double StepBytes)
+    public readonly record struct Round(double CoreMicros, double KickFactor, long KickFrames, double KickBytes, double StepMicros, double StepBytes,
+        double ReloadedKickBytes)
     {
         public override string ToString() =>
-            $"core-frame {CoreMicros:F1} us; kick {KickFactor:F0}x over {KickFrames} frames, {KickBytes:F0} B per frame; physics step {StepMicros:F1} us, {StepBytes:F1} B";
+            $"core-frame {CoreMicros:F1} us; kick {KickFactor:F0}x over {KickFrames} frames, {KickBytes:F0} B per frame ({ReloadedKickBytes:F0} B turn after turn in one engine); physics step {StepMicros:F1} us, {StepBytes:F1} B";
     }
 
     public static void Run(string[] args)
@@ -43,6 +44,7 @@ public static class HeadlessBench
         var (coreMicros, _) = CoreFrameBench.Measure(quick ? 1000 : 3000);
         var (factor, kickFrames, kickBytes, _) = Theme1KickBench.Measure(kicks);
         var (stepMicros, stepBytes) = PhysicsStepBench.Measure(quick ? 3000 : 10000);
-        return new Round(coreMicros, factor, kickFrames, kickBytes, stepMicros, stepBytes);
+        double reloaded = Theme1KickBench.Measure(kicks, oneEngine: true).BytesPerFrame;
+        return new Round(coreMicros, factor, kickFrames, kickBytes, stepMicros, stepBytes, reloaded);
     }
 }

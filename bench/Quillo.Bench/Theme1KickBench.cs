@@ -20,10 +20,14 @@ public static class Theme1KickBench
         Console.WriteLine($"kicks: {kicks}, frames per kick: {frames / (double)kicks:F0}, simulated per kick: {simulated / kicks:F2} s");
         Console.WriteLine($"real-time factor (simulated s / wall s), swipe to verdict: {ratio:F1}x");
         Console.WriteLine($"bytes allocated per frame during a kick: {bytesPerFrame:F0}");
+        Console.WriteLine($"bytes allocated per frame during a kick, the arena reloaded for each in one engine: {Measure(kicks, oneEngine: true).BytesPerFrame:F0}");
     }
 
-    /// <summary>Real-time factor, frames, bytes per frame and simulated seconds over that many kicks.</summary>
-    public static ShotTimer.Result Measure(int kicks) =>
+    /// <summary>
+    /// Real-time factor, frames, bytes per frame and simulated seconds over that many kicks, each in a new
+    /// engine, or (<paramref name="oneEngine"/>) each on the arena reloaded in one engine, turn after turn.
+    /// </summary>
+    public static ShotTimer.Result Measure(int kicks, bool oneEngine = false) =>
         ShotTimer.Measure(kicks, firstSeed: 100, "Theme1", settleFrames: 2, frameLimit: 1200, (host, i) =>
         {
             var cam = CameraManager.share._cameraMainComponent;
@@ -39,5 +43,5 @@ public static class Theme1KickBench
                 }
                 else if (frame == 8) host.Input.PointerUp();
             };
-        });
+        }, oneEngine);
 }

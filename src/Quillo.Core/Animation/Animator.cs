@@ -137,6 +137,8 @@ public sealed partial class Animator : Behaviour
         _params = _bound.parameters.Select(p => p.DefaultValue).ToArray();
         _paramTypes = _bound.parameters.Select(p => p.type).ToArray();
         BindSlots();
+        // The clips' event methods are bound now, with the scene, not at the first event mid-kick.
+        _callbacks.Prepare(Owner, _bound.animationClips);
         _layers = new AnimatorLayerRuntime[_bound.layers.Count];
         for (int i = 0; i < _layers.Length; i++)
         {

@@ -27,6 +27,35 @@ internal sealed class AnimatorCallbacks
         if (go.Components.Count != _scannedCount) Scan(go);
     }
 
+    /// <summary>Binds the methods of these events now (an animator does it for its clips as it binds), so playing them makes nothing.</summary>
+    public void Prepare(GameObject go, IEnumerable<AnimationClip> clips)
+    {
+        RescanIfChanged(go);
+        foreach (var clip in clips)
+            foreach (var e in clip.events)
+                if (e.argument == null) Bound(go, e.functionName);
+    }
+
+    /// <summary>The argument-less methods an event name calls, bound on first use; null when some need the message dispatch.</summary>
+    List<(Behaviour owner, Action call)> Bound(GameObject go, string functionName)
+    {
+        if (_events.TryGetValue(functionName, out var calls)) return calls;
+        calls = new List<(Behaviour, Action)>();
+        bool needsDispatch = false;
+        foreach (var c in go.Components)
+        {
+            if (c is not Behaviour b) continue;
+            var methods = MessageDispatch.Find(b.GetType(), functionName);
+            if (methods.Length == 0) continue;
+            var plain = methods.FirstOrDefault(m => m.GetParameters().Length == 0 && m.ReturnType == typeof(void));
+            if (plain != null) calls.Add((b, (Action)plain.CreateDelegate(typeof(Action), b)));
+            else needsDispatch = true;
+        }
+        if (needsDispatch) calls = null;
+        _events[functionName] = calls;
+        return calls;
+    }
+
     public void Scan(GameObject go)
     {
         _move.Clear();
@@ -55,22 +84,7 @@ internal sealed class AnimatorCallbacks
     {
         RescanIfChanged(go);
         if (e.argument != null) return MessageDispatch.Send(go, e.functionName, e.argument);
-        if (!_events.TryGetValue(e.functionName, out var calls))
-        {
-            calls = new List<(Behaviour, Action)>();
-            bool needsDispatch = false;
-            foreach (var c in go.Components)
-            {
-                if (c is not Behaviour b) continue;
-                var methods = MessageDispatch.Find(b.GetType(), e.functionName);
-                if (methods.Length == 0) continue;
-                var plain = methods.FirstOrDefault(m => m.GetParameters().Length == 0 && m.ReturnType == typeof(void));
-                if (plain != null) calls.Add((b, (Action)plain.CreateDelegate(typeof(Action), b)));
-                else needsDispatch = true;
-            }
-            if (needsDispatch) calls = null;
-            _events[e.functionName] = calls;
-        }
+        var calls = Bound(go, e.functionName);
         if (calls == null) return MessageDispatch.Send(go, e.functionName, null);
         for (int i = 0; i < calls.Count; i++)
         {

@@ -41,6 +41,8 @@ public abstract class Collider : Behaviour
 
     protected override void OnEnable() => PhysicsWorld.Instance.AddCollider(this);
     protected override void OnDisable() => PhysicsWorld.FindInstance()?.RemoveCollider(this);
+    // A collider switched off keeps the pairs it ignores; one destroyed has no use for them.
+    protected override void OnDestroy() => PhysicsWorld.FindInstance()?.ForgetIgnoredPairs(this);
 
     /// <summary>Call after changing size, centre or trigger flag at run time so the physics shape follows.</summary>
     public void Refresh() => PhysicsWorld.FindInstance()?.RefreshCollider(this);

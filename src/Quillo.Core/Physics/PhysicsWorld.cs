@@ -75,6 +75,16 @@ public sealed class PhysicsWorld : EngineSystem
         if (ignore) _ignoredPairs.Add(key); else _ignoredPairs.Remove(key);
     }
 
+    internal int IgnoredPairCount => _ignoredPairs.Count;
+
+    /// <summary>A destroyed collider's ignored pairs can never matter again (ids are not reused): they go, so a mini-game's balls do not pile them up.</summary>
+    internal void ForgetIgnoredPairs(Collider c)
+    {
+        if (_ignoredPairs.Count == 0 || c.PhysicsId == 0) return;
+        int id = c.PhysicsId;
+        _ignoredPairs.RemoveWhere(key => (int)(key >> 32) == id || (int)(key & 0xFFFFFFFF) == id);
+    }
+
     internal bool IsIgnoredPair(Collider a, Collider b) =>
         _ignoredPairs.Count != 0 && _ignoredPairs.Contains(ColliderPair.KeyOf(a, b));
 

@@ -350,6 +350,11 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     {
         // The coarser copies are made on a worker; until one is, the full mesh stands in for it.
         _detailCopies.MakeAhead(r.detailLevels);
+        // Each copy goes up to the GPU as soon as it is made, seen or not: a camera that comes closer
+        // mid-kick then uploads (and allocates) nothing.
+        GpuMeshes.Get(r.sharedMesh);
+        foreach (var level in r.detailLevels)
+            if (level.hasMesh && level.isMade) GpuMeshes.Get(level.mesh);
         // A figure whose box touches the view while none of its parts does (the kicker beside the camera)
         // would still cost every vertex: leave it out.
         uint hidden = HiddenBones(r);

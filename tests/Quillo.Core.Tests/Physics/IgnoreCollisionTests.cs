@@ -50,4 +50,26 @@ public class IgnoreCollisionTests
         Assert.Contains(log.Calls, c => c.kind == "CollisionEnter" && c.other == "Post");
         Assert.True(ball.position.Z < 0f, $"the post should stop the ball again: z = {ball.position.Z}");
     }
+
+    [Fact]
+    public void Destroying_a_collider_drops_its_ignored_pairs_and_switching_one_off_keeps_them()
+    {
+        using var host = PhysicsScene.Host();
+        var ground = PhysicsScene.Ground();
+        var kept = PhysicsScene.Ball(new Vector3(2f, 1f, 0f)).GetComponent<SphereCollider>();
+        var balls = Enumerable.Range(0, 3).Select(i => PhysicsScene.Ball(new Vector3(-2f + i, 1f, 0f)).GetComponent<SphereCollider>()).ToList();
+        foreach (var b in balls) Quillo.Core.Physics.IgnoreCollision(b, ground.GetComponent<Collider>());
+        Quillo.Core.Physics.IgnoreCollision(kept, ground.GetComponent<Collider>());
+        host.RunFrames(2);
+
+        kept.enabled = false;
+        foreach (var b in balls) EngineObject.Destroy(b.gameObject);
+        host.RunFrames(2);
+        kept.enabled = true;
+        host.RunSeconds(1f);
+
+        Assert.Equal(1, PhysicsWorld.Instance.IgnoredPairCount);
+        Assert.True(Quillo.Core.Physics.GetIgnoreCollision(kept, ground.GetComponent<Collider>()));
+        Assert.True(kept.transform.position.Y < -1f, "the ball switched off and on again should still fall through the ground");
+    }
 }

@@ -79,6 +79,21 @@ public class GoalCallTests
     }
 
     [Fact]
+    public void In_portrait_a_call_pushed_to_the_top_stays_under_the_money()
+    {
+        using var arena = new KeeperArena();
+        Screen.SetSize(720, 1280);
+        arena.PlaceSpot(0f, -20f);
+        var call = EngineObject.FindObjectsOfType<GoalCall>().Single();
+        call.anchorPoint = new Vector3(0f, 60f, 0f); // the camera looks down the pitch: this is far above the screen
+        call.Show(GoalCall.MissedText);
+        arena.Host.RunSeconds(0.5f);
+        var word = call.label.rectTransform.screenRect;
+        var money = GameObject.Find("TopBar/Money").GetComponent<RectTransform>().screenRect;
+        Assert.True(word.yMax <= money.yMin + 1f, $"the call reaches {word.yMax:F0} px, the money box starts at {money.yMin:F0} px");
+    }
+
+    [Fact]
     public void A_touch_on_an_earlier_kick_does_not_make_the_next_miss_a_save()
     {
         using var arena = new KeeperArena();

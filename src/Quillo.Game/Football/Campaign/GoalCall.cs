@@ -22,6 +22,8 @@ public sealed class GoalCall : Behaviour
     public float scaleInSeconds = 0.35f;
     /// <summary>Gone by then, so the panel (two seconds after the verdict) comes up on a clear screen.</summary>
     public float fadeOutAt = 1.45f, hideAt = 1.8f;
+    /// <summary>The HUD's top rows the call keeps clear of, in canvas units; in portrait the money sits under the buttons.</summary>
+    public float topRows = 100f, topRowsPortrait = 175f;
 
     // Room for the word's dark rim and drop shadow, in canvas units.
     const float Rim = 16f;
@@ -117,7 +119,8 @@ public sealed class GoalCall : Behaviour
         var size = Vector2.Max(rect.sizeDelta, drawn);
         float halfW = size.X * 0.5f, halfH = size.Y * 0.5f;
         at.X = Math.Clamp(at.X, MathF.Min(w / 2f, halfW), MathF.Max(w / 2f, w - halfW));
-        at.Y = Math.Clamp(at.Y, MathF.Min(h / 2f, halfH + 10f), MathF.Max(h / 2f, h - halfH - 100f));
+        float top = Screen.orientation == ScreenOrientation.Portrait ? topRowsPortrait : topRows;
+        at.Y = Math.Clamp(at.Y, MathF.Min(h / 2f, halfH + 10f), MathF.Max(h / 2f, h - halfH - top));
         rect.anchoredPosition = at;
     }
 }
