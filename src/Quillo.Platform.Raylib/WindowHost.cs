@@ -34,6 +34,8 @@ public static class WindowHost
 
         // The engine starts and the first scene loads (generated art included) on a worker while this thread
         // opens the window: the load draws nothing and the window needs nothing of the engine.
+        // The settings file opens beside the engine start and the scene's read; settings calls wait for it.
+        options.OpenSettingsInBackground = true;
         var loading = Task.Run(() => StartAndLoad(run, options, input, configure));
         long step = StartupTimeline.Begin();
         bool opened = OpenWindow(run);

@@ -19,10 +19,11 @@ internal sealed class EffectDrawer
 
     /// <summary>
     /// True when two neighbouring items can go in one batch: blob shadows of one material (the contact
-    /// spots under every figure) differ only in their quads.
+    /// spots under every figure), or billboards of one material (the coins' halos), differ only in their quads.
     /// </summary>
     public static bool ShareBatch(in Quillo.Core.DrawItem a, in Quillo.Core.DrawItem b) =>
-        a.renderer is BlobShadow && b.renderer is BlobShadow && a.material != null && ReferenceEquals(a.material, b.material);
+        ((a.renderer is BlobShadow && b.renderer is BlobShadow) || (a.renderer is Billboard && b.renderer is Billboard))
+        && a.material != null && ReferenceEquals(a.material, b.material);
 
     /// <summary>Draws one item; with <paramref name="batchGoesOn"/> its geometry waits for the next item's in the same draw.</summary>
     public void Draw(Quillo.Core.Renderer renderer, Material material, Camera cam, bool batchGoesOn = false)

@@ -31,7 +31,7 @@ public sealed class FigureMeshes
     const int FullSegments = 32, FullCapsuleSegments = 24;
 
     /// <summary>How far (in pixels) a coarser part's outline may lie from the true one.</summary>
-    public const float OutlineTolerancePixels = 0.4f;
+    public const float OutlineTolerancePixels = 0.5f;
 
     static readonly int[] SegmentSteps = { 6, 8, 12, 16, 24, 32 };
 
