@@ -34,6 +34,8 @@ public static class WindowHost
 
         // The engine starts and the first scene loads (generated art included) on a worker while this thread
         // opens the window: the load draws nothing and the window needs nothing of the engine.
+        // The settings file opens beside the engine start and the scene's read; settings calls wait for it.
+        options.OpenSettingsInBackground = true;
         var loading = Task.Run(() => StartAndLoad(run, options, input, configure));
         long step = StartupTimeline.Begin();
         bool opened = OpenWindow(run);
@@ -55,6 +57,7 @@ public static class WindowHost
             StartupTimeline.End("sound device", step);
         }
         step = StartupTimeline.Begin();
+        if (renderer != null) PreloadWhileLoading(loading);
         var (core, loaded) = loading.GetAwaiter().GetResult();
         StartupTimeline.End("wait for the load", step);
         using var _ = core;
@@ -95,6 +98,20 @@ public static class WindowHost
             core.Engine.Renderer = null;
             renderer?.Unload();
             Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>While the first scene loads, the textures it has made so far go up to the GPU.</summary>
+    static void PreloadWhileLoading(Task loading)
+    {
+        var made = new List<Quillo.Core.Texture2D>();
+        while (!loading.Wait(2))
+        {
+            made.Clear();
+            Resources.CollectMade(made);
+            long step = StartupTimeline.Begin();
+            GpuTextures.Preload(made, () => loading.IsCompleted);
+            StartupTimeline.End("textures uploaded while loading", step, atLeastMs: 0.05);
         }
     }
 

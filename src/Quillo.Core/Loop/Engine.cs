@@ -56,7 +56,8 @@ public sealed class Engine
         Application.isDebugBuild = engine.Options.Developer;
         Resources.UseAssetsDirectory(engine.Options.AssetsDirectory);
         long step = StartupTimeline.Begin();
-        SettingsStore.Open(engine.Options.DataDirectory);
+        if (engine.Options.OpenSettingsInBackground) SettingsStore.OpenInBackground(engine.Options.DataDirectory);
+        else SettingsStore.Open(engine.Options.DataDirectory);
         StartupTimeline.End("settings store open", step);
         EngineStarted?.Invoke(engine);
         return engine;

@@ -12,6 +12,8 @@ public sealed class EngineOptions
     public int? Seed;
     /// <summary>Keep generated textures and sounds in the data folder's cache, so the next start reads them back (the app does; tests do not).</summary>
     public bool CacheGeneratedAssets;
+    /// <summary>Open the settings file on another thread while the engine starts and the first scene is read; every settings call waits for it (the window does).</summary>
+    public bool OpenSettingsInBackground;
     /// <summary>A developer run: frame-rate labels and developer keys are on (players never see them).</summary>
     public bool Developer;
 }

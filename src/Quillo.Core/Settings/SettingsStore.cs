@@ -18,15 +18,48 @@ public static class SettingsStore
     static bool _writeFailureReported;
     static int _batchDepth;
     static readonly List<Action<SettingsDatabase>> _batchWrites = new();
+    // An open under way on another thread; every call waits for it first.
+    static Task _opening;
 
     /// <summary>Committed writes since the store was opened (the tests check that unchanged values write nothing).</summary>
     internal static int WriteCount { get; private set; }
 
     /// <summary>The settings file in use, or null when the settings are only in memory.</summary>
-    public static string FilePath => _database?.FilePath;
+    public static string FilePath
+    {
+        get
+        {
+            WaitOpened();
+            return _database?.FilePath;
+        }
+    }
 
     /// <summary>Opens the store in a data folder (null: in memory). Reopening the folder already open keeps it.</summary>
     public static void Open(string dataFolder)
+    {
+        WaitOpened();
+        OpenNow(dataFolder);
+    }
+
+    /// <summary>
+    /// Opens the store on another thread and returns at once; every call on the store waits for the open
+    /// first, so callers see what <see cref="Open"/> would have given them, only later.
+    /// </summary>
+    public static void OpenInBackground(string dataFolder)
+    {
+        WaitOpened();
+        _opening = Task.Run(() => OpenNow(dataFolder));
+    }
+
+    static void WaitOpened()
+    {
+        var opening = Volatile.Read(ref _opening);
+        if (opening == null) return;
+        try { opening.GetAwaiter().GetResult(); }
+        finally { Interlocked.CompareExchange(ref _opening, null, opening); }
+    }
+
+    static void OpenNow(string dataFolder)
     {
         lock (Gate)
         {
@@ -108,6 +141,7 @@ public static class SettingsStore
     /// <summary>Closes the file; the store is empty and in memory until opened again.</summary>
     public static void Close()
     {
+        WaitOpened();
         lock (Gate) CloseLocked();
     }
 
@@ -126,21 +160,25 @@ public static class SettingsStore
 
     public static int GetInt(string key, int defaultValue = 0)
     {
+        WaitOpened();
         lock (Gate) return _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Int ? (int)v.Int : defaultValue;
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
+        WaitOpened();
         lock (Gate) return _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Float ? (float)v.Float : defaultValue;
     }
 
     public static string GetString(string key, string defaultValue = "")
     {
+        WaitOpened();
         lock (Gate) return _values.TryGetValue(key, out var v) && v.Kind == SettingKind.String ? v.Text : defaultValue;
     }
 
     public static bool HasKey(string key)
     {
+        WaitOpened();
         lock (Gate) return key != null && _values.ContainsKey(key);
     }
 
@@ -153,6 +191,7 @@ public static class SettingsStore
     static void Set(string key, SettingValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        WaitOpened();
         lock (Gate)
         {
             if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
@@ -167,6 +206,7 @@ public static class SettingsStore
 
     public static void DeleteKey(string key)
     {
+        WaitOpened();
         lock (Gate)
         {
             if (key == null || !_values.Remove(key)) return;
@@ -176,6 +216,7 @@ public static class SettingsStore
 
     public static void DeleteAll()
     {
+        WaitOpened();
         lock (Gate)
         {
             if (_values.Count == 0) return;
@@ -193,6 +234,7 @@ public static class SettingsStore
     public static void Batch(Action changes)
     {
         ArgumentNullException.ThrowIfNull(changes);
+        WaitOpened();
         lock (Gate)
         {
             _batchDepth++;
@@ -218,6 +260,7 @@ public static class SettingsStore
     /// <summary>Every change is already on disk; this folds the journal into the file.</summary>
     public static void Save()
     {
+        WaitOpened();
         lock (Gate)
         {
             try { _database?.Checkpoint(); }

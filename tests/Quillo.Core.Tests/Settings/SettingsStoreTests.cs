@@ -28,6 +28,21 @@ public sealed class SettingsStoreTests : IDisposable
     static void Restart() => SettingsStore.Close(); // the next engine opens the file afresh
 
     [Fact]
+    public void Settings_opened_in_the_background_are_there_for_the_first_call_and_keep_its_changes()
+    {
+        using (Start()) SettingsStore.SetInt("Money", 150);
+        Restart();
+        using (new HeadlessHost(new EngineOptions { DataDirectory = _dir, OpenSettingsInBackground = true }))
+        {
+            Assert.Equal(150, SettingsStore.GetInt("Money"));
+            SettingsStore.SetInt("Money", 175);
+            Assert.Equal(Path.Combine(_dir, "settings.db"), SettingsStore.FilePath);
+        }
+        Restart();
+        using (Start()) Assert.Equal(175, SettingsStore.GetInt("Money"));
+    }
+
+    [Fact]
     public void Values_survive_a_restart_and_a_key_of_another_kind_reads_as_the_default()
     {
         using (Start())
