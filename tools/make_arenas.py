@@ -70,12 +70,13 @@ def stand(name, pos, yaw, terrace=False):
 
 def floodlights():
     kids = []
-    # banks of lamps along the roof fronts, where the camera sees them
+    # banks of lamps along the roof fronts: above the top of the kick's landscape picture (about 9 degrees up
+    # from the farthest spot), so they never peek out between the interface's bars; portrait shows them
     for i in range(11):
-        kids.append(obj("GantryLamp%d" % i, pos=[-35 + i * 7, 6.4, 7.6], children=[
+        kids.append(obj("GantryLamp%d" % i, pos=[-35 + i * 7, 9.0, 7.6], children=[
             obj("Lamp", mesh("cube", "Lamp"), scale=[1.6, 0.35, 0.2]),
             obj("Glow", [{"type": "Billboard", "size": [3.4, 1.5], "material": scenelib.mat("Glow")}], pos=[0, 0, -0.3])]))
-    kids.append(obj("Gantry", mesh("cube", "Mast"), pos=[0, 6.75, 7.7], scale=[76, 0.25, 0.25]))
+    kids.append(obj("Gantry", mesh("cube", "Mast"), pos=[0, 9.35, 7.7], scale=[76, 0.25, 0.25]))
     for i, (x, z) in enumerate([(-47, 13), (47, 13), (-47, -58), (47, -58)]):
         kids.append(obj("Tower%d" % i, pos=[x, 0, z], children=[
             obj("Mast", mesh("cylinder", "Mast"), pos=[0, 17, 0], scale=[0.7, 17, 0.7]),

@@ -57,6 +57,7 @@ public static class WindowHost
             StartupTimeline.End("sound device", step);
         }
         step = StartupTimeline.Begin();
+        if (renderer != null) PreloadWhileLoading(loading);
         var (core, loaded) = loading.GetAwaiter().GetResult();
         StartupTimeline.End("wait for the load", step);
         using var _ = core;
@@ -97,6 +98,20 @@ public static class WindowHost
             core.Engine.Renderer = null;
             renderer?.Unload();
             Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>While the first scene loads, the textures it has made so far go up to the GPU.</summary>
+    static void PreloadWhileLoading(Task loading)
+    {
+        var made = new List<Quillo.Core.Texture2D>();
+        while (!loading.Wait(2))
+        {
+            made.Clear();
+            Resources.CollectMade(made);
+            long step = StartupTimeline.Begin();
+            GpuTextures.Preload(made, () => loading.IsCompleted);
+            StartupTimeline.End("textures uploaded while loading", step, atLeastMs: 0.05);
         }
     }
 

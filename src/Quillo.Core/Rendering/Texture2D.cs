@@ -49,8 +49,8 @@ public sealed class Texture2D : Texture
         name = "Texture2D";
     }
 
-    /// <summary>Whether the pixels are here (a texture read back from the cache may still be waiting for them).</summary>
-    public bool PixelsReady => _arriving == null;
+    /// <summary>Whether the pixels can be had without waiting (a texture read back from the cache may still be waiting for them).</summary>
+    public bool PixelsReady => _arriving is not { IsCompleted: false };
 
     /// <summary>Waits for pixels on their way and puts them in place (once, whichever thread asks first).</summary>
     void Arrive()

@@ -356,6 +356,14 @@ public static class Resources
         if (first) Log.Warning(message);
     }
 
+    /// <summary>Adds every resource of the type made so far (from any thread) to the list.</summary>
+    public static void CollectMade<T>(List<T> into) where T : class
+    {
+        lock (Gate)
+            foreach (var made in Cache.Values)
+                if (made is T t) into.Add(t);
+    }
+
     /// <summary>Drops every cached resource (they are made again on next use).</summary>
     public static void UnloadUnusedAssets()
     {

@@ -17,6 +17,10 @@ internal sealed class EffectDrawer
     Quillo.Core.Texture2D _softDot;
     Vector3 _eye, _camRight, _camUp;
 
+    /// <summary>The camera's view, set before its items are drawn: particles outside it are left out.</summary>
+    public Frustum View;
+    public bool HasView;
+
     /// <summary>
     /// True when two neighbouring items can go in one batch: blob shadows of one material (the contact
     /// spots under every figure), or billboards of one material (the coins' halos), differ only in their quads.
@@ -144,6 +148,8 @@ internal sealed class EffectDrawer
         {
             ref readonly var p = ref all[i];
             float half = ps.SizeOf(p) * 0.5f;
+            // Snowfall fills a sphere round the pitch; what lies behind or beside the camera costs vertices only.
+            if (HasView && !View.Overlaps(new Bounds(p.position, new Vector3(half * 2f)))) continue;
             var c = ps.ColorOf(p) * tint;
             float rad = p.rotation * Mathf.Deg2Rad;
             float cs = MathF.Cos(rad), sn = MathF.Sin(rad);

@@ -76,6 +76,8 @@ internal static class GpuTextures
 
     static unsafe uint UploadNow(CoreTexture2D t, Entry e)
     {
+        // Taken first: a change made while this uploads (by the loading thread, see Preload) uploads again.
+        int version = t.Version;
         var data = t.GetRawData();
         fixed (byte* p = data)
         {
@@ -92,7 +94,7 @@ internal static class GpuTextures
                 e.Height = t.height;
                 e.Mipmaps = true;
                 ApplySampling(e.Id, t);
-                e.Version = t.Version;
+                e.Version = version;
                 return e.Id;
             }
             else
@@ -111,8 +113,21 @@ internal static class GpuTextures
             Rlgl.GenTextureMipmaps(e.Id, t.width, t.height, PixelFormat.UncompressedR8G8B8A8, &levels);
         }
         ApplySampling(e.Id, t);
-        e.Version = t.Version;
+        e.Version = version;
         return e.Id;
+    }
+
+    /// <summary>
+    /// Uploads the textures already made whose pixels are here, while the first scene still loads on the
+    /// loading thread (main thread only; a texture that changes meanwhile is uploaded again when drawn).
+    /// </summary>
+    internal static void Preload(List<CoreTexture2D> made, Func<bool> stop)
+    {
+        foreach (var t in made)
+        {
+            if (stop()) return;
+            if (t.IsAlive && t.PixelsReady && (t.GpuCopy is not Entry e || e.Version != t.Version)) Upload(t);
+        }
     }
 
     static void ApplySampling(uint id, CoreTexture t)

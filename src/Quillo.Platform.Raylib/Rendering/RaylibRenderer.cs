@@ -111,6 +111,8 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         var proj = cam.projectionMatrix;
         _viewProjection = view * proj;
         _frustum = new Frustum(_viewProjection);
+        _effects.View = _frustum;
+        _effects.HasView = true;
         _eye = cam.transform.position;
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));

@@ -38,6 +38,11 @@ public sealed class PrefetchTests
         }
         Assert.NotNull(Quillo.Core.Resources.Load<Texture2D>(notAllowed + "tex"));
         Assert.All(paths.Append(notAllowed + "tex"), p => Assert.Equal(1, _made[p]));
+
+        // What the window uploads while a scene still loads: everything made so far, whichever thread made it.
+        var made = new List<Texture2D>();
+        Quillo.Core.Resources.CollectMade(made);
+        Assert.All(paths, p => Assert.Contains(Quillo.Core.Resources.Load<Texture2D>(p), made));
     }
 
     [Fact]
