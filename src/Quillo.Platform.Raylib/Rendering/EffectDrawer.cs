@@ -191,6 +191,15 @@ internal sealed class EffectDrawer
     }
 
     /// <summary>A round soft spot for particles without a texture.</summary>
+    /// <summary>
+    /// Makes the soft dot with the first frame: an effect with no texture of its own (the kick's dust) would
+    /// else make it, ~16 KB, in the frame it first shows.
+    /// </summary>
+    public void MakeAhead()
+    {
+        if (_softDot == null) GpuTextures.IdOf(SoftDot());
+    }
+
     Quillo.Core.Texture2D SoftDot()
     {
         if (_softDot != null) return _softDot;

@@ -50,6 +50,7 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
 
     public void Render()
     {
+        _effects.MakeAhead();
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         _view.Begin(ViewScale, Screen.width, Screen.height);
