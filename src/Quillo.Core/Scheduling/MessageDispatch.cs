@@ -29,6 +29,12 @@ public static class MessageDispatch
     public static MethodInfo[] Find(Type type, string name)
         => Methods.GetOrAdd((type, name), static key => Entries(key.Item1, key.Item2).Select(e => e.Method).ToArray());
 
+    /// <summary>
+    /// Builds the callers of the methods of that name now, for a name called later by Invoke: the first call of
+    /// a name compiles its caller (10-35 KB), which at load costs no frame of play.
+    /// </summary>
+    public static void Prepare(Type type, string name) => Find(type, name);
+
     static Entry[] Entries(Type type, string name) => Table.GetOrAdd((type, name), static key =>
     {
         var found = new List<MethodInfo>();

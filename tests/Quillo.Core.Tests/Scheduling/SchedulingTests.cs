@@ -128,4 +128,31 @@ public class SchedulingTests
         host.RunSeconds(1f);
         Assert.Equal(3, w.Log.Count(l => l.what == "ping"));
     }
+
+    sealed class Latecomer : Behaviour
+    {
+        public int Calls;
+        void Warm() => Calls++;
+        void Prepared() => Calls++;
+        void Unprepared() => Calls++;
+    }
+
+    [Fact]
+    public void An_invoke_of_a_name_prepared_at_load_compiles_nothing_when_scheduled()
+    {
+        using var host = new HeadlessHost();
+        var late = new GameObject("late").AddComponent<Latecomer>();
+        MessageDispatch.Prepare(typeof(Latecomer), "Warm");
+        MessageDispatch.Prepare(typeof(Latecomer), "Prepared");
+        MessageDispatch.Find(typeof(Latecomer), "Warm"); // the lookup's own first run
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        MessageDispatch.Find(typeof(Latecomer), "Prepared");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        MessageDispatch.Find(typeof(Latecomer), "Unprepared");
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before > 1000, "an unprepared name builds its caller on first use");
+        late.Invoke("Prepared", 0.1f);
+        host.RunSeconds(0.5f);
+        Assert.Equal(1, late.Calls);
+    }
 }

@@ -43,7 +43,11 @@ public class SoccerPlayerController : Behaviour
     [NonSerialized] GameObject _dust;
     [NonSerialized] ParticleSystem _dustParticles;
 
-    protected override void Start() => MakeDust();
+    protected override void Start()
+    {
+        MakeDust();
+        MessageDispatch.Prepare(GetType(), nameof(SettleDust)); // called at the strike
+    }
 
     void MakeDust()
     {

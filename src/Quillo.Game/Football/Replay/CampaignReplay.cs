@@ -30,6 +30,7 @@ public class CampaignReplay : Behaviour
     {
         GoalDetermine.EventFinishShoot += OnFinishShoot;
         Shoot.EventKickerStrike += OnStrike;
+        MessageDispatch.Prepare(GetType(), nameof(StopCapture));
     }
 
     protected override void OnDestroy()

@@ -131,6 +131,7 @@ public class Shoot : Behaviour
 
     protected override void Start()
     {
+        MessageDispatch.Prepare(GetType(), nameof(DisableForce)); // called at the strike
         _mainCam = CameraManager.share._cameraMainComponent;
         Time.fixedDeltaTime = 0.008f;
         Time.maximumDeltaTime = 0.2f;
