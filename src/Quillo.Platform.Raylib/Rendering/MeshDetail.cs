@@ -67,8 +67,18 @@ internal sealed class MeshDetail
             if (ReferenceEquals(mesh, _shared)) return true;
             if (mesh.name != _name || !ReferenceEquals(mesh, Meshes.Get(_name))) return false;
             _shared = mesh;
-            _coarse = _medium = null;
+            MakeAhead();
             return true;
+        }
+
+        // Both stand-ins with the primitive's first draw (the scene's first frame), on the GPU too: made when a
+        // distant ball or figure first needed one, they cost a kick's frame ~44 KB and an upload.
+        void MakeAhead()
+        {
+            _coarse = _makeCoarse();
+            _medium = _makeMedium();
+            GpuMeshes.Get(_coarse);
+            GpuMeshes.Get(_medium);
         }
 
         public Mesh Coarse()
