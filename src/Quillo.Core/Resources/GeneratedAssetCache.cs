@@ -24,6 +24,8 @@ public static class GeneratedAssetCache
     // Files queued or being written, and the end of the queue; Gate guards both.
     static readonly Dictionary<string, Task> Pending = new();
     static Task _queue = Task.CompletedTask;
+    // Folders whose leftover temporary files (of a run that was killed mid-write) were cleared this run.
+    static readonly HashSet<string> Swept = new();
 
     /// <summary>While reset, queued writes wait (tests hold them to check what a write copied).</summary>
     internal static readonly ManualResetEventSlim WritesMayRun = new(true);
@@ -94,6 +96,7 @@ public static class GeneratedAssetCache
         var file = FileFor(folder, path);
         lock (Gate)
         {
+            if (Swept.Add(folder)) _queue = _queue.ContinueWith(_ => SweepLeftovers(folder), TaskScheduler.Default);
             var write = _queue.ContinueWith(_ =>
             {
                 WritesMayRun.Wait();
@@ -115,6 +118,18 @@ public static class GeneratedAssetCache
         Task queue;
         lock (Gate) queue = _queue;
         return queue.Wait(limit);
+    }
+
+    /// <summary>Temporary files an hour old are leftovers of a run that ended mid-write (never read): removed.</summary>
+    static void SweepLeftovers(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(folder, "*.tmp"))
+                if (File.GetLastWriteTimeUtc(temp) < DateTime.UtcNow.AddHours(-1)) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     static void WriteFile(string folder, string file, string path, Record record)

@@ -351,8 +351,9 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
     // fit one draw goes the same way, drawing only its own range.
     void DrawSkinned(SkinnedMeshRenderer r, int subMesh)
     {
-        // The coarser copies are made on a worker; until one is, the full mesh stands in for it.
-        _detailCopies.MakeAhead(r.detailLevels);
+        // The coarser copies near the figure's size are made on a worker; until one is, the full mesh stands in for it.
+        float ppm = _detail.PixelsPerMetre(r.bounds.center, _eye);
+        _detailCopies.MakeAhead(r.detailLevels, ppm);
         // Each copy goes up to the GPU as soon as it is made, seen or not: a camera that comes closer
         // mid-kick then uploads (and allocates) nothing.
         GpuMeshes.Get(r.sharedMesh);
@@ -363,8 +364,6 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         uint hidden = HiddenBones(r);
         if (hidden != 0 && hidden == CarryingBones(r)) return;
         var mats = r.sharedMaterials;
-        var centre = r.bounds.center;
-        float ppm = _detail.PixelsPerMetre(centre, _eye);
         var mesh = r.MeshFor(ppm, madeOnly: true);
         // The whole body writes depth like any solid thing; a sub-mesh drawn alone blends as its material says.
         ApplyBlend(subMesh == Quillo.Core.DrawItem.WholeMesh ? MaterialBlend.Opaque : MaterialBlend.Of(mats[subMesh]));

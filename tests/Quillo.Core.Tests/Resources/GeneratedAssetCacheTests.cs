@@ -178,6 +178,22 @@ public sealed class GeneratedAssetCacheTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_left_by_a_run_that_ended_mid_write_are_removed_and_fresh_ones_kept()
+    {
+        var folder = Path.Combine(_data, "cache");
+        Directory.CreateDirectory(folder);
+        string old = Path.Combine(folder, "left.asset.999.1.tmp"), fresh = Path.Combine(folder, "writing.asset.998.1.tmp");
+        File.WriteAllText(old, "half");
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddDays(-1));
+        File.WriteAllText(fresh, "half");
+        using var host = Start();
+        Quillo.Core.Resources.Load<Texture2D>(_prefix + "tex");
+        Assert.True(GeneratedAssetCache.Flush(TimeSpan.FromSeconds(30)));
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(fresh));
+    }
+
+    [Fact]
     public void Without_the_option_nothing_is_written()
     {
         using var host = Start(cache: false);
