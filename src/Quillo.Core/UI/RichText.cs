@@ -14,11 +14,15 @@ internal static class RichText
         public bool bold;
     }
 
+    // One per thread, emptied for each text: a fading label is parsed again every frame.
+    [ThreadStatic] static Stack<Color> t_colors;
+
     public static void Parse(string text, Color baseColor, bool baseBold, bool rich, List<StyledChar> into)
     {
         into.Clear();
         if (string.IsNullOrEmpty(text)) return;
-        var colors = new Stack<Color>();
+        var colors = t_colors ??= new Stack<Color>();
+        colors.Clear();
         int boldDepth = 0;
         for (int i = 0; i < text.Length; i++)
         {

@@ -10,6 +10,8 @@ public sealed class TextLayout
     readonly List<(int start, int end)> _lines = new();
     readonly List<TextRun> _runs = new();
     readonly System.Text.StringBuilder _sb = new();
+    // The last layout's run texts: a text that only fades or scales is laid out each frame with the same words.
+    readonly List<string> _lastTexts = new();
 
     public IReadOnlyList<TextRun> runs => _runs;
     /// <summary>Lines after wrapping (before truncation) and the widest one, in pixels.</summary>
@@ -21,6 +23,8 @@ public sealed class TextLayout
     public void Build(string text, Rect rect, float fontSize, Color color, bool bold, bool rich, TextAnchor alignment,
         HorizontalWrapMode wrap, VerticalWrapMode vertical, float lineSpacing)
     {
+        _lastTexts.Clear();
+        foreach (var run in _runs) _lastTexts.Add(run.text);
         _runs.Clear();
         _lines.Clear();
         RichText.Parse(text, color, bold, rich, _chars);
@@ -108,11 +112,19 @@ public sealed class TextLayout
                 _sb.Clear();
                 for (int k = runStart; k < i; k++) if (_chars[k].c != '\r') _sb.Append(_chars[k].c);
                 float w = Width(runStart, i, size);
-                _runs.Add(new TextRun(_sb.ToString(), runX, yTop, w, size, _chars[runStart].color, _chars[runStart].bold));
+                _runs.Add(new TextRun(RunText(), runX, yTop, w, size, _chars[runStart].color, _chars[runStart].bold));
                 runX += w;
             }
             runStart = i;
         }
+    }
+
+    // The run's characters as a string: the last layout's string at this place when it reads the same.
+    string RunText()
+    {
+        int at = _runs.Count;
+        if (at < _lastTexts.Count && _sb.Equals(_lastTexts[at].AsSpan())) return _lastTexts[at];
+        return _sb.ToString();
     }
 
     /// <summary>X in pixels where the caret stands after the first <paramref name="charIndex"/> visible characters of a single line.</summary>

@@ -52,6 +52,28 @@ public class GraphicTests
     }
 
     [Fact]
+    public void Text_that_only_fades_is_laid_out_again_without_allocating_and_still_reads_new_words()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFixture.MakeCanvas();
+        var text = UiFixture.Element(canvas, "Label", 250, 250, 300, 100).AddComponent<Text>();
+        text.text = "Missed!";
+        Canvas.ForceUpdateCanvases();
+        text.Layout();
+        text.color = new Color(1f, 1f, 1f, 0.5f);
+        text.Layout();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            text.color = new Color(1f, 1f, 1f, i / 10f);
+            text.Layout();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        text.text = "Saved!!";
+        Assert.Equal("Saved!!", Assert.Single(text.Layout().runs).text);
+    }
+
+    [Fact]
     public void The_bundled_font_is_measured_from_its_own_tables()
     {
         var regular = UiFonts.Regular;
