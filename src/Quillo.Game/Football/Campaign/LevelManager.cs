@@ -55,6 +55,9 @@ public class LevelManager : Behaviour
     protected override void Start()
     {
         _moneyAtStart = PlayerProfile.Money;
+        // The verdict's panels are called by name later: their callers are built now, not at the verdict.
+        MessageDispatch.Prepare(GetType(), nameof(LevelSuccessAfterDelay));
+        MessageDispatch.Prepare(GetType(), nameof(LevelFailedAfterDelay));
         // The goal's confetti is shown mid-kick: its particles' room is made with the scene instead.
         if (SuccessPar)
             foreach (var confetti in SuccessPar.GetComponentsInChildren<ParticleSystem>(true)) confetti.ReserveBuffer();
