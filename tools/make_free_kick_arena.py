@@ -138,7 +138,7 @@ def ball():
             obj("Ball", [
                 {"type": "Rigidbody", "mass": 0.43, "drag": 0.05, "angularDrag": 0.5, "collisionDetectionMode": "ContinuousDynamic"},
                 {"type": "SphereCollider", "radius": 0.11, "bounciness": 0.5, "friction": 0.5},
-                {"type": "TrailRenderer", "time": 0.45, "startWidth": 0.08, "endWidth": 0.0, "startColor": "#ffffffb0", "endColor": "#ffffff00",
+                {"type": "TrailRenderer", "time": 0.3, "startWidth": 0.05, "endWidth": 0.0, "startColor": "#ffffffb0", "endColor": "#ffffff00",
                  "sharedMaterial": mat("Trail")},
                 shoot,
             # The ball and the kicker's shirt wear the run-wide skin materials the shop dresses (by resource path).

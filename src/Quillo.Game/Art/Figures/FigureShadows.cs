@@ -26,10 +26,11 @@ public static class FigureShadows
         name = "Contact shadow", mainTexture = Resources.Load<Texture2D>("Textures/ContactShadow"), renderQueue = Queue,
     };
 
+    // The body's spot fades slowly: at the top of a keeper's dive (hips 0.3-0.5 m up) it still reads.
     public static void Attach(Figure figure)
     {
         var floor = figure.transform;
-        Add(floor, figure.Bone("Hips"), "Body shadow", Vector3.Zero, FigureRig.HipHeight, size: 0.95f, opacity: 0.5f, fade: 1.6f, stretch: 0.6f);
+        Add(floor, figure.Bone("Hips"), "Body shadow", Vector3.Zero, FigureRig.HipHeight, size: 0.95f, opacity: 0.5f, fade: 3.2f, stretch: 0.6f);
         Add(floor, figure.Bone("LeftFoot"), "Left boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
         Add(floor, figure.Bone("RightFoot"), "Right boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
     }

@@ -6,6 +6,8 @@ namespace Quillo.Game.Football.Shot;
 /// <summary>
 /// The net gives where the ball strikes it: the mesh around the point of impact swells outward along the
 /// ball's path, peaks within a tenth of a second and settles back. Drawing only: the net's colliders stay put.
+/// Pushed straight along the ball's path the back net moves away from the kicker's camera and hardly shows, so the
+/// struck cords also sag under the ball and draw darker where they stretch: the mesh lines visibly curve.
 /// The net's back, roof and sides are divided into small squares for this (see GoalArt.Net); this object
 /// holds its own copy.
 /// </summary>
@@ -13,7 +15,11 @@ public sealed class NetBulge : Behaviour
 {
     /// <summary>How far the cords within <see cref="radius"/> of the strike are pushed at most, for a hard shot.</summary>
     public float depth = 0.35f;
-    public float radius = 0.8f;
+    public float radius = 1.1f;
+    /// <summary>How far the struck cords drop per metre pushed (none for a ball pushing the roof up).</summary>
+    public float sag = 0.7f;
+    /// <summary>How much darker the cords draw where a hard shot stretches them most.</summary>
+    public float shade = 0.45f;
     /// <summary>Ball speed (m/s) that gives the full push; slower balls push less.</summary>
     public float fullSpeed = 18f;
     public float settleSeconds = 0.9f;
@@ -21,6 +27,7 @@ public sealed class NetBulge : Behaviour
 
     [NonSerialized] Mesh _mesh;
     [NonSerialized] Vector3[] _rest, _moved;
+    [NonSerialized] Color[] _restColors, _shaded;
     [NonSerialized] Vector3 _strike, _push;
     [NonSerialized] float _clock = -1f, _strength;
 
@@ -37,6 +44,8 @@ public sealed class NetBulge : Behaviour
         r.mesh = _mesh;
         _rest = (Vector3[])_mesh.vertices.Clone();
         _moved = new Vector3[_rest.Length];
+        _restColors = _mesh.colors.Length == _rest.Length ? (Color[])_mesh.colors.Clone() : Enumerable.Repeat(Color.White, _rest.Length).ToArray();
+        _shaded = (Color[])_restColors.Clone();
     }
 
     protected override void FixedUpdate()
@@ -74,13 +83,20 @@ public sealed class NetBulge : Behaviour
             : MathF.Exp(-(_clock - rise) * 4f / settleSeconds) * MathF.Cos((_clock - rise) * MathF.PI * 2.2f / settleSeconds);
         float r2 = radius * radius;
         float deepest = 0f;
+        var give = _push - Vector3.UnitY * (sag * (1f - MathF.Abs(_push.Y)));
         for (int i = 0; i < _rest.Length; i++)
         {
             float d2 = Vector3.DistanceSquared(_rest[i], _strike);
             float k = d2 < r2 ? (1f - d2 / r2) * (1f - d2 / r2) : 0f;
             float push = _strength * a * k;
-            _moved[i] = _rest[i] + _push * push;
-            deepest = MathF.Max(deepest, push);
+            var moved = _rest[i] + give * push;
+            // Cords at the foot of the net stay on the grass.
+            moved.Y = MathF.Max(moved.Y, MathF.Min(_rest[i].Y, 0.02f));
+            _moved[i] = moved;
+            float dark = 1f - shade * MathF.Min(1f, MathF.Abs(push) / depth);
+            var c = _restColors[i];
+            _shaded[i] = new Color(c.r * dark, c.g * dark, c.b * dark, c.a);
+            deepest = MathF.Max(deepest, Vector3.Distance(moved, _rest[i]));
         }
         Deepest = deepest;
         if (_clock > settleSeconds * 1.5f)
@@ -88,7 +104,9 @@ public sealed class NetBulge : Behaviour
             _clock = -1f;
             Deepest = 0f;
             Array.Copy(_rest, _moved, _rest.Length);
+            Array.Copy(_restColors, _shaded, _rest.Length);
         }
         _mesh.vertices = _moved;
+        _mesh.colors = _shaded;
     }
 }
