@@ -15,11 +15,11 @@ public sealed class NetBulge : Behaviour
 {
     /// <summary>How far the cords within <see cref="radius"/> of the strike are pushed at most, for a hard shot.</summary>
     public float depth = 0.35f;
-    public float radius = 1.1f;
+    public float radius = 1.2f;
     /// <summary>How far the struck cords drop per metre pushed (none for a ball pushing the roof up).</summary>
-    public float sag = 0.7f;
+    public float sag = 1.0f;
     /// <summary>How much darker the cords draw where a hard shot stretches them most.</summary>
-    public float shade = 0.45f;
+    public float shade = 0.6f;
     /// <summary>Ball speed (m/s) that gives the full push; slower balls push less.</summary>
     public float fullSpeed = 18f;
     public float settleSeconds = 0.9f;
