@@ -114,4 +114,33 @@ public class NetAndCrowdTests
         int most = Enumerable.Range(0, atRest.Length).MaxBy(i => Vector3.Distance(atDeepest[i], atRest[i]));
         Assert.Equal(panel, PanelOf(atRest[most]));
     }
+
+    // Pushed only along the ball's path the back net moves away from the kicker's camera; it must drop and darken too.
+    [Fact]
+    public void A_ball_into_the_back_net_sags_it_and_darkens_the_stretched_cords()
+    {
+        using var arena = new KeeperArena();
+        arena.PlaceSpot(0f, -20f);
+        GoalKeeper.share.gameObject.SetActive(false);
+        var net = EngineObject.FindObjectsOfType<NetBulge>().Single();
+        var mesh = net.GetComponent<MeshRenderer>().mesh;
+        var atRest = (Vector3[])mesh.vertices.Clone();
+        var restColors = mesh.colors.Length == atRest.Length ? (Color[])mesh.colors.Clone() : Enumerable.Repeat(Color.White, atRest.Length).ToArray();
+
+        arena.KickThenThrow(new Vector3(-1.0f, 1.2f, 0.4f), new Vector3(0f, 0f, 16f));
+        float deepest = 0f;
+        Vector3[] atDeepest = atRest;
+        Color[] colorsAtDeepest = restColors;
+        for (int i = 0; i < 40; i++)
+        {
+            arena.Host.RunFrames(1);
+            if (net.Deepest > deepest) (deepest, atDeepest, colorsAtDeepest) = (net.Deepest, (Vector3[])mesh.vertices.Clone(), (Color[])mesh.colors.Clone());
+        }
+        int most = Enumerable.Range(0, atRest.Length).MaxBy(i => Vector3.Distance(atDeepest[i], atRest[i]));
+        Assert.True(atRest[most].Y - atDeepest[most].Y > 0.08f, $"the struck cords dropped only {atRest[most].Y - atDeepest[most].Y} m");
+        Assert.True(colorsAtDeepest[most].r < restColors[most].r * 0.8f, "the stretched cords are not drawn darker");
+
+        arena.Host.RunSeconds(3f);
+        Assert.Equal(restColors, mesh.colors);
+    }
 }
