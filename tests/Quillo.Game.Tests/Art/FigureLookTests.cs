@@ -12,12 +12,7 @@ public class FigureLookTests
     public void The_wall_is_men_of_different_looks_covering_up_with_both_hands()
     {
         using var arena = new CampaignArena();
-        arena.Visit("Theme1");
-        Wall.share.IsWall = true;
-        Wall.share.setWall(arena.Ball.position);
-        arena.Host.RunFrames(30);
-        var wall = EngineObject.FindObjectsOfType<Figure>().Where(f => f.Kind == FigureKind.Defender && f.gameObject.activeInHierarchy).ToList();
-        Assert.True(wall.Count >= 3, "no wall to look at");
+        var wall = StandWall(arena);
 
         var looks = wall.Select(f => (f.materials.skin.color, f.materials.hair.color, f.HairStyle)).Distinct().ToList();
         Assert.True(looks.Count >= 3, $"{wall.Count} defenders in only {looks.Count} looks");
@@ -41,12 +36,7 @@ public class FigureLookTests
     public void The_wall_is_men_of_different_builds_on_one_floor_behind_one_collider()
     {
         using var arena = new CampaignArena();
-        arena.Visit("Theme1");
-        Wall.share.IsWall = true;
-        Wall.share.setWall(arena.Ball.position);
-        arena.Host.RunFrames(30);
-        var wall = EngineObject.FindObjectsOfType<Figure>().Where(f => f.Kind == FigureKind.Defender && f.gameObject.activeInHierarchy).ToList();
-        Assert.True(wall.Count >= 3, "no wall to look at");
+        var wall = StandWall(arena);
 
         var lows = new List<float>();
         var tops = new List<float>();
@@ -72,5 +62,17 @@ public class FigureLookTests
         foreach (var c in colliders)
             Assert.True(Vector3.Distance(c.center, colliders[0].center) < 1e-3f && Vector3.Distance(c.size, colliders[0].size) < 1e-3f,
                 $"a defender's collider is {c.size} at {c.center}, another's {colliders[0].size} at {colliders[0].center}");
+    }
+
+    // Theme1 with its wall set up in front of the ball, settled for half a second: the defenders standing in it.
+    static List<Figure> StandWall(CampaignArena arena)
+    {
+        arena.Visit("Theme1");
+        Wall.share.IsWall = true;
+        Wall.share.setWall(arena.Ball.position);
+        arena.Host.RunFrames(30);
+        var wall = EngineObject.FindObjectsOfType<Figure>().Where(f => f.Kind == FigureKind.Defender && f.gameObject.activeInHierarchy).ToList();
+        Assert.True(wall.Count >= 3, "no wall to look at");
+        return wall;
     }
 }

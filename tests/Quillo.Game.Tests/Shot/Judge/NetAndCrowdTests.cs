@@ -10,10 +10,7 @@ public class NetAndCrowdTests
     [Fact]
     public void The_net_bulges_where_the_ball_strikes_and_the_crowd_hops_for_the_goal_then_both_settle()
     {
-        using var arena = new KeeperArena();
-        arena.PlaceSpot(0f, -20f);
-        GoalKeeper.share.gameObject.SetActive(false);
-        var net = EngineObject.FindObjectsOfType<NetBulge>().Single();
+        using var arena = EmptyGoal(out var net);
         var crowd = EngineObject.FindObjectsOfType<CrowdHop>().Single();
         var rest = crowd.crowd.mainTextureOffset;
         var mesh = net.GetComponent<MeshRenderer>().mesh;
@@ -95,10 +92,7 @@ public class NetAndCrowdTests
     [InlineData("roof", 0.8f, 1.8f, 0.3f, 0f, 14f, 1.5f)]
     public void The_net_bulges_on_whichever_panel_the_ball_strikes(string panel, float x, float y, float z, float vx, float vy, float vz)
     {
-        using var arena = new KeeperArena();
-        arena.PlaceSpot(0f, -20f);
-        GoalKeeper.share.gameObject.SetActive(false);
-        var net = EngineObject.FindObjectsOfType<NetBulge>().Single();
+        using var arena = EmptyGoal(out var net);
         var mesh = net.GetComponent<MeshRenderer>().mesh;
         var atRest = (Vector3[])mesh.vertices.Clone();
 
@@ -119,10 +113,7 @@ public class NetAndCrowdTests
     [Fact]
     public void A_ball_into_the_back_net_sags_it_and_darkens_the_stretched_cords()
     {
-        using var arena = new KeeperArena();
-        arena.PlaceSpot(0f, -20f);
-        GoalKeeper.share.gameObject.SetActive(false);
-        var net = EngineObject.FindObjectsOfType<NetBulge>().Single();
+        using var arena = EmptyGoal(out var net);
         var mesh = net.GetComponent<MeshRenderer>().mesh;
         var atRest = (Vector3[])mesh.vertices.Clone();
         var restColors = mesh.colors.Length == atRest.Length ? (Color[])mesh.colors.Clone() : Enumerable.Repeat(Color.White, atRest.Length).ToArray();
@@ -142,5 +133,15 @@ public class NetAndCrowdTests
 
         arena.Host.RunSeconds(3f);
         Assert.Equal(restColors, mesh.colors);
+    }
+
+    // A shot from 20 m at a goal with no keeper in it, and the goal's net.
+    static KeeperArena EmptyGoal(out NetBulge net)
+    {
+        var arena = new KeeperArena();
+        arena.PlaceSpot(0f, -20f);
+        GoalKeeper.share.gameObject.SetActive(false);
+        net = EngineObject.FindObjectsOfType<NetBulge>().Single();
+        return arena;
     }
 }
