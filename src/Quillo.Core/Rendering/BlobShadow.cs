@@ -118,7 +118,8 @@ public sealed class BlobShadow : Renderer
         get
         {
             Footprint(out var c, out var run, out var across, out var along, out _);
-            float extent = 2f * (MathF.Max(across.Length(), along.Length()) + run.Length());
+            // Two half axes of an ellipse, square-summed, bound its widest radius even when they are not at right angles.
+            float extent = 2f * (MathF.Sqrt(across.LengthSquared() + along.LengthSquared()) + run.Length());
             return new Bounds(c, new Vector3(extent, 0.02f, extent));
         }
     }
