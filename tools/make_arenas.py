@@ -95,9 +95,10 @@ def winter():
     for side, x in (("L", -40), ("R", 40)):
         for i in range(8):
             kids.append(obj("Bank%s%d" % (side, i), mesh("hemisphere", "Snow"), pos=[x, 0, -2 - i * 7.5], scale=[1.8, 1.1, 7]))
+    # Flakes fade out within a few metres of the camera: one drifting past the lens would draw as a blot.
     kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 6, "startSpeed": 0.5,
                                   "startSize": 0.055, "gravityModifier": 0.04, "rateOverTime": 420, "maxParticles": 2600,
-                                  "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8",
+                                  "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8", "nearFade": 7,
                                   "material": scenelib.mat("Flake")}], pos=[0, 10, -14]))
     return obj("Winter", children=kids)
 

@@ -150,7 +150,10 @@ internal sealed class EffectDrawer
             float half = ps.SizeOf(p) * 0.5f;
             // Snowfall fills a sphere round the pitch; what lies behind or beside the camera costs vertices only.
             if (HasView && !View.Overlaps(new Bounds(p.position, new Vector3(half * 2f)))) continue;
+            float shown = ps.ShownAt(Vector3.Distance(p.position, _eye));
+            if (shown <= 0f) continue;
             var c = ps.ColorOf(p) * tint;
+            c.a *= shown;
             float rad = p.rotation * Mathf.Deg2Rad;
             float cs = MathF.Cos(rad), sn = MathF.Sin(rad);
             var r = (_camRight * cs + _camUp * sn) * half;

@@ -35,16 +35,18 @@ public static class StandArt
         float backTop = topY + (roofed ? 4.5f : 0.9f);
         b.AddQuad(new(-hx, topY, depth), new(hx, topY, depth), new(hx, backTop, depth), new(-hx, backTop, depth), -Vector3.UnitZ,
             new(0, 0), new(length / 4f, 0), new(length / 4f, 1), new(0, 1), new Color(0.55f, 0.56f, 0.6f));
+        // Each end faces both ways: from the pitch, when the camera follows a wide ball toward a corner, its
+        // inner face hides the rows' stepped ends against the sky.
         foreach (float x in new[] { -hx, hx })
-        {
-            var n = new Vector3(MathF.Sign(x), 0, 0);
-            int p0 = b.AddVertex(new(x, 0, 0), n, new(0, 0));
-            int p1 = b.AddVertex(new(x, FrontHeight, 0), n, new(0, 0.3f));
-            int p2 = b.AddVertex(new(x, backTop, depth), n, new(depth / 4f, backTop / 4f));
-            int p3 = b.AddVertex(new(x, 0, depth), n, new(depth / 4f, 0));
-            b.AddTriangle(p0, p1, p2, n);
-            b.AddTriangle(p0, p2, p3, n);
-        }
+            foreach (var n in new[] { new Vector3(MathF.Sign(x), 0, 0), new Vector3(-MathF.Sign(x), 0, 0) })
+            {
+                int p0 = b.AddVertex(new(x, 0, 0), n, new(0, 0));
+                int p1 = b.AddVertex(new(x, FrontHeight, 0), n, new(0, 0.3f));
+                int p2 = b.AddVertex(new(x, backTop, depth), n, new(depth / 4f, backTop / 4f));
+                int p3 = b.AddVertex(new(x, 0, depth), n, new(depth / 4f, 0));
+                b.AddTriangle(p0, p1, p2, n);
+                b.AddTriangle(p0, p2, p3, n);
+            }
         // Columns holding the roof.
         for (float x = -hx + 6f; roofed && x < hx; x += 12f)
             b.AddBox(new Vector3(x, (topY + backTop) / 2f + 2.5f, depth - 0.3f), new Vector3(0.4f, backTop - topY + 5f, 0.4f), concrete);
