@@ -96,8 +96,8 @@ public static class FigureRig
             else
             {
                 // Fingers together and a thumb toward the front, so the hand is not a paddle.
-                Add(side + " hand", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.05f, -0.004f), new(0.066f, 0.06f, 0.034f));
-                Add(side + " thumb", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.035f, 0.026f), new(0.024f, 0.035f, 0.024f));
+                Add(side + " hand", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.055f, -0.004f), new(0.074f, 0.068f, 0.037f));
+                Add(side + " thumb", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.036f, 0.028f), new(0.026f, 0.037f, 0.026f));
             }
 
             string thigh = side + "UpperLeg", shin = side + "LowerLeg", foot = side + "Foot";
@@ -107,10 +107,10 @@ public static class FigureRig
             Limb(side + " thigh", thigh, FigureDress.Skin, new(0f, -0.08f, 0f), 0.165f, Thigh - 0.08f, 0.114f, hidden: LimbEnds.Top);
             Limb(side + " shin", shin, FigureDress.Skin, Vector3.Zero, 0.114f, 0.14f, 0.105f, hidden: LimbEnds.Bottom);
             Limb(side + " sock", shin, FigureDress.Socks, new(0f, -0.085f, 0f), 0.124f, Shin - 0.085f, 0.074f, cap: 0.5f, hidden: LimbEnds.Bottom);
-            Limb(side + " calf", shin, FigureDress.Socks, new(0f, -0.12f, -0.01f), 0.122f, 0.14f, 0.084f);
-            // A boot with a rounded toe and a sole standing out a little all round.
-            Add(side + " boot", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.025f, 0.02f), new(0.094f, 0.08f, 0.2f));
-            Add(side + " toe", foot, FigureShape.Sphere, FigureDress.Boots, new(0f, -0.035f, 0.12f), new(0.094f, 0.068f, 0.12f));
+            Limb(side + " calf", shin, FigureDress.Socks, new(0f, -0.115f, -0.008f), 0.12f, 0.12f, 0.09f);
+            // A boot rounded at the heel and the toe, on a sole standing out a little all round.
+            p.Add(new FigurePart(side + " boot", foot, FigureShape.Limb, FigureDress.Boots, new(0f, -0.028f, -0.045f), new(0.096f, 0.17f, 0.09f),
+                Depth: 0.85f, Forward: true));
             Add(side + " sole", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.066f, 0.05f), new(0.104f, 0.02f, 0.27f));
         }
         return p;
