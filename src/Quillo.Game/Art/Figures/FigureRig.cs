@@ -111,7 +111,7 @@ public static class FigureRig
             // A boot rounded at the heel and the toe, on a sole standing out a little all round.
             p.Add(new FigurePart(side + " boot", foot, FigureShape.Limb, FigureDress.Boots, new(0f, -0.028f, -0.045f), new(0.096f, 0.17f, 0.09f),
                 Depth: 0.85f, Forward: true));
-            Add(side + " sole", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.066f, 0.05f), new(0.104f, 0.02f, 0.27f));
+            Add(side + " sole", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.066f, 0.045f), new(0.1f, 0.018f, 0.26f));
         }
         return p;
     }
