@@ -126,6 +126,8 @@ def quality_button(pos, path="Panels/Setting/Card/Quality"):
     """The "Render quality" choice: one button that switches between auto and full and says which is on."""
     q = button("Quality", "RENDER QUALITY: AUTO", "#0d1528", call("Toggle", None, path), pos, (460, 56), 26)
     q["components"].append({"type": "RenderQualityButton", "label": {"ref": path + "/Label"}})
+    # A dark inset control like the sliders' tracks: the raised buttons' drop shadow read as a smudge under it.
+    q["children"] = [c for c in q["children"] if c["name"] != "Shadow"]
     return q
 
 setting = panel("Setting", "SETTINGS", "#7a4fd8", "SOUND AND PICTURE", [

@@ -45,6 +45,8 @@ public sealed class BlobShadow : Renderer
     /// view along the grass squeezes a narrow band into a line.
     /// </summary>
     public float lyingWidth = 1f;
+    /// <summary>How much darker the spot of a body lying flat is (1: no darker): lying over the grass it hides more of the sky from it.</summary>
+    public float lyingDarkening = 1f;
 
     /// <summary>The caster's point the spot follows.</summary>
     public Vector3 CasterPosition => (caster != null ? caster : transform).position;
@@ -66,7 +68,8 @@ public sealed class BlobShadow : Renderer
     /// The whole spot on the ground now: the resting spot (half axes <paramref name="halfAcross"/> and
     /// <paramref name="halfAlong"/>, which a drawer maps a round soft dot onto) drawn out along a straight run from
     /// centre − <paramref name="halfRun"/> to centre + <paramref name="halfRun"/>: a capsule. Without a reach,
-    /// or with the body upright, the run is zero and the spot is the resting one.
+    /// or with the body upright, the run is zero and the spot is the resting one. The alpha is
+    /// <see cref="Spot"/>'s, darkened as the body lies over (<see cref="lyingDarkening"/>).
     /// </summary>
     public void Footprint(out Vector3 centre, out Vector3 halfRun, out Vector3 halfAcross, out Vector3 halfAlong, out float alpha)
     {
@@ -89,6 +92,7 @@ public sealed class BlobShadow : Renderer
         halfAlong = halfAcross * a + halfAlong * b;
         halfAcross = acrossRun;
         halfRun = run * reachLength;
+        alpha = MathF.Min(1f, alpha * (1f + (lyingDarkening - 1f) * lying));
     }
 
     // The resting spot's half axes on the ground: across the caster and along its facing.

@@ -11,8 +11,8 @@ public class BlobShadowTests
 
     /// <summary>
     /// A body (hips 1 m up, facing +z, 0.6 m to its head) leaning over sideways: upright it casts its resting
-    /// spot, even a round one with no direction to run in; the more it lies, the longer its shadow runs under it
-    /// and the wider across.
+    /// spot, even a round one with no direction to run in; the more it lies, the longer its shadow runs under it,
+    /// the wider across and the darker.
     /// </summary>
     [Theory]
     [InlineData(0f, 1f)]
@@ -20,7 +20,7 @@ public class BlobShadowTests
     [InlineData(30f, 0.6f)]
     [InlineData(90f, 0.6f)]
     [InlineData(90f, 1f)]
-    public void A_body_shadow_runs_under_the_body_and_widens_as_it_lies(float leanDegrees, float stretch)
+    public void A_body_shadow_runs_under_the_body_and_widens_and_darkens_as_it_lies(float leanDegrees, float stretch)
     {
         using var host = new HeadlessHost();
         var body = new GameObject("hips");
@@ -31,13 +31,13 @@ public class BlobShadowTests
         head.transform.localPosition = new Vector3(MathF.Sin(lean), MathF.Cos(lean), 0f) * 0.6f;
         var shadow = body.AddComponent<BlobShadow>();
         (shadow.groundFrom, shadow.size, shadow.stretch) = (1f, 1f, stretch);
-        (shadow.reach, shadow.reachLength, shadow.lyingWidth) = (head.transform, 1.5f, 2f);
+        (shadow.reach, shadow.reachLength, shadow.lyingWidth, shadow.lyingDarkening) = (head.transform, 1.5f, 2f, 1.5f);
 
         shadow.Footprint(out var centre, out var run, out var across, out var along, out float alpha);
 
         Assert.Equal(new Vector3(2f, 0.012f, 3f), centre);
-        Assert.Equal(shadow.opacity, alpha);
         float sin = MathF.Sin(lean);
+        Assert.Equal(shadow.opacity * (1f + 0.5f * sin), alpha, 4);
         Assert.Equal(0.9f * sin, run.X, 4);
         Assert.Equal(0f, run.Z, 4);
         Assert.Equal(0.5f + 0.9f * sin, Extent(run, across, along, Vector3.UnitX), 4);

@@ -90,7 +90,7 @@ public class ShadowTests
 
     /// <summary>
     /// A real swipe at the keeper's goal: at the top of his dive (hips highest) his body shadow lies along the
-    /// ground under his whole length, head to feet, and is as dark as when he stood.
+    /// ground under his whole length, head to feet, and is at least as dark as when he stood.
     /// </summary>
     [Theory]
     [InlineData(1.0f, 0.7f)]
@@ -102,7 +102,7 @@ public class ShadowTests
         var keeper = Assert.Single(EngineObject.FindObjectsOfType<Figure>(), f => f.Kind == FigureKind.Goalkeeper && f.body != null && f.body.isVisible);
         Transform hips = keeper.Bone("Hips"), head = keeper.Bone("Head"), leftFoot = keeper.Bone("LeftFoot"), rightFoot = keeper.Bone("RightFoot");
         var shadow = Assert.Single(keeper.GetComponentsInChildren<BlobShadow>(), s => s.transform.parent == hips);
-        shadow.Spot(out _, out _, out float standingAlpha);
+        shadow.Footprint(out _, out _, out _, out _, out float standingAlpha);
 
         arena.SwipeFromBallTo(new Vector3(aimX, aimY, 0f));
         Assert.True(arena.RunUntilKicked());
@@ -130,7 +130,7 @@ public class ShadowTests
             Assert.True(off < 0.7f * reach, $"the shadow does not reach under the keeper's {what} {at} ({off:F2} m out, spot reaches {reach:F2} m)");
         }
         Assert.True(reach > 1.3f * SpotReach(run, across, along, crossLine), $"the shadow is not drawn out along the keeper's body {at}");
-        Assert.True(alphaAtTop > 0.9f * standingAlpha, $"the shadow faded {at} ({standingAlpha:F2} -> {alphaAtTop:F2})");
+        Assert.True(alphaAtTop >= standingAlpha, $"the shadow faded {at} ({standingAlpha:F2} -> {alphaAtTop:F2})");
     }
 
     [Fact]

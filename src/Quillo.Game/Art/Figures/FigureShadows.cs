@@ -32,9 +32,9 @@ public static class FigureShadows
     // and a defender's jump still cast a dark shadow; higher up it fades slowly.
     const float BodyHeldUpTo = 1.5f;
 
-    // A keeper at full stretch shades a band twice as deep as a standing figure's spot: from the kick's camera,
-    // low along the grass, a narrower one draws as a line on the goal line.
-    const float LyingWidth = 2.4f;
+    // A keeper at full stretch shades a band over twice as deep as a standing figure's spot, and darker: from the
+    // kick's camera, low along the grass, a narrower or paler one draws as a faint line on the goal line.
+    const float LyingWidth = 2.4f, LyingDarkening = 1.35f;
 
     // Hips to head bone is ~0.65 m; the crown and the feet lie ~0.9 m from the hips.
     const float BodyReach = 1.35f;
@@ -49,6 +49,7 @@ public static class FigureShadows
             body.reach = figure.Bone("Head");
             body.reachLength = BodyReach;
             body.lyingWidth = LyingWidth;
+            body.lyingDarkening = LyingDarkening;
         }
         Add(floor, figure.Bone("LeftFoot"), "Left boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
         Add(floor, figure.Bone("RightFoot"), "Right boot shadow", UnderSole, 0.06f, size: 0.22f, opacity: 0.72f, fade: 0.45f, stretch: 1.9f);
