@@ -14,16 +14,18 @@ public static class FigureLimb
 {
     /// <summary>
     /// The mesh of a limb <paramref name="length"/> long between its ends' centres, with <paramref name="segments"/>
-    /// around and <paramref name="capRows"/> rows on each end; <paramref name="cap"/> flattens the ends (1: round).
+    /// around and <paramref name="capRows"/> rows on each end but a hidden one (one row); <paramref name="cap"/>
+    /// flattens the ends (1: round).
     /// </summary>
-    public static Mesh Make(float topRadius, float bottomRadius, float length, float cap, int segments, int capRows)
+    public static Mesh Make(float topRadius, float bottomRadius, float length, float cap, int segments, int capRows, LimbEnds hidden = LimbEnds.None)
     {
+        int topRows = hidden.HasFlag(LimbEnds.Top) ? 1 : capRows, bottomRows = hidden.HasFlag(LimbEnds.Bottom) ? 1 : capRows;
         // Where the touching cone meets each end: the angle from the top's pole, the same on both.
         float sinTilt = Math.Clamp((topRadius - bottomRadius) / MathF.Max(length, 1e-5f), -0.95f, 0.95f);
         float meet = MathF.PI / 2f + MathF.Asin(sinTilt);
         var rings = new List<(float centreY, float radius, float theta)>();
-        for (int r = 0; r <= capRows; r++) rings.Add((0f, topRadius, meet * r / capRows));
-        for (int r = 0; r <= capRows; r++) rings.Add((-length, bottomRadius, meet + (MathF.PI - meet) * r / capRows));
+        for (int r = 0; r <= topRows; r++) rings.Add((0f, topRadius, meet * r / topRows));
+        for (int r = 0; r <= bottomRows; r++) rings.Add((-length, bottomRadius, meet + (MathF.PI - meet) * r / bottomRows));
 
         var b = new MeshBuilder();
         float top = cap * topRadius, bottom = -length - cap * bottomRadius;

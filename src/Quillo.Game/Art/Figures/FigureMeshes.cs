@@ -108,7 +108,7 @@ public sealed class FigureMeshes
                 float depth = MathF.Max(1f, part.Depth);
                 int around = SegmentsFor(MathF.Max(part.TopRadius, part.BottomRadius) * depth * pixelsPerMetre, Math.Min(maxSegments, FullCapsuleSegments));
                 int caps = SegmentsFor(MathF.Max(part.TopRadius, part.BottomRadius) * depth * pixelsPerMetre, maxSegments);
-                var key = new PrimitiveKey(part.Shape, around * 100 + caps, part.Scale, part.Cap);
+                var key = new PrimitiveKey(part.Shape, around * 100 + caps, part.Scale, part.Cap, part.Hidden);
                 if (!made.TryGetValue(key, out var mesh)) made[key] = mesh = LimbMesh(part, around, CapRows(caps));
                 return mesh;
             }
@@ -118,10 +118,10 @@ public sealed class FigureMeshes
     }
 
     // One primitive of a copy: its shape and segments, and a limb's own measures.
-    readonly record struct PrimitiveKey(FigureShape Shape, int Segments, Vector3 Measures = default, float Cap = 0f);
+    readonly record struct PrimitiveKey(FigureShape Shape, int Segments, Vector3 Measures = default, float Cap = 0f, LimbEnds Hidden = LimbEnds.None);
 
     static Mesh LimbMesh(FigurePart part, int segments, int capRows) =>
-        FigureLimb.Make(part.TopRadius, part.BottomRadius, part.Length, part.Cap, segments, capRows);
+        FigureLimb.Make(part.TopRadius, part.BottomRadius, part.Length, part.Cap, segments, capRows, part.Hidden);
 
     /// <summary>The primitive a part is cut from in the full body (a limb's made to its measures).</summary>
     public static Mesh FullPrimitive(FigurePart part) => part.Shape switch

@@ -59,15 +59,16 @@ public static class FigureRig
         void Add(string name, string bone, FigureShape shape, FigureDress dress, Vector3 at, Vector3 scale) => p.Add(new FigurePart(name, bone, shape, dress, at, scale));
 
         // A limb hangs from its top end: width there, length between the ends' centres, width at the bottom.
-        void Limb(string name, string bone, FigureDress dress, Vector3 top, float topWidth, float length, float bottomWidth, float depth = 1f, float cap = 1f)
-            => p.Add(new FigurePart(name, bone, FigureShape.Limb, dress, top, new(topWidth, length, bottomWidth), depth, cap));
+        void Limb(string name, string bone, FigureDress dress, Vector3 top, float topWidth, float length, float bottomWidth, float depth = 1f, float cap = 1f,
+            LimbEnds hidden = LimbEnds.None)
+            => p.Add(new FigurePart(name, bone, FigureShape.Limb, dress, top, new(topWidth, length, bottomWidth), depth, cap, hidden));
 
-        Limb("Pelvis", "Hips", FigureDress.Shorts, new(0f, 0.05f, 0f), 0.31f, 0.09f, 0.36f, depth: 0.6f, cap: 0.45f);
+        Limb("Pelvis", "Hips", FigureDress.Shorts, new(0f, 0.05f, 0f), 0.31f, 0.09f, 0.36f, depth: 0.6f, cap: 0.45f, hidden: LimbEnds.Top);
         // The shirt narrows from the shoulders to the waist and hangs a little over the shorts.
         Limb("Belly", "Spine", FigureDress.Shirt, new(0f, 0.16f, 0f), 0.31f, 0.2f, 0.325f, depth: 0.66f, cap: 0.4f);
-        Limb("Torso", "Chest", FigureDress.Shirt, new(0f, 0.16f, 0f), 0.39f, 0.2f, 0.31f, depth: 0.6f, cap: 0.6f);
-        Limb("Collar", "Chest", FigureDress.Shirt, new(0f, 0.27f, 0.006f), 0.14f, 0.012f, 0.146f, depth: 0.95f, cap: 0.3f);
-        Limb("Neck skin", "Neck", FigureDress.Skin, new(0f, 0.06f, 0.012f), 0.11f, 0.07f, 0.128f, depth: 0.95f, cap: 0.7f);
+        Limb("Torso", "Chest", FigureDress.Shirt, new(0f, 0.16f, 0f), 0.39f, 0.2f, 0.31f, depth: 0.6f, cap: 0.6f, hidden: LimbEnds.Bottom);
+        Limb("Collar", "Chest", FigureDress.Shirt, new(0f, 0.27f, 0.006f), 0.14f, 0.012f, 0.146f, depth: 0.95f, cap: 0.3f, hidden: LimbEnds.Both);
+        Limb("Neck skin", "Neck", FigureDress.Skin, new(0f, 0.06f, 0.012f), 0.11f, 0.07f, 0.128f, depth: 0.95f, cap: 0.7f, hidden: LimbEnds.Both);
         Add("Face", "Head", FigureShape.Sphere, FigureDress.Skin, new(0f, 0.11f, 0.005f), new(0.19f, 0.23f, 0.21f));
         Hair(Add, hairStyle);
         Add("Nose", "Head", FigureShape.Sphere, FigureDress.Skin, new(0f, 0.1f, 0.105f), new(0.035f, 0.05f, 0.04f));
@@ -89,28 +90,28 @@ public static class FigureRig
             // The sleeve's top end is the shoulder; the arm tapers to the wrist, the upper arm's bottom end and
             // the forearm's top end alike round the elbow, so the arm bends as one.
             Limb(side + " sleeve", upper, FigureDress.Shirt, new(0f, -0.03f, 0f), 0.146f, keeper ? 0.23f : 0.11f, keeper ? 0.108f : 0.136f, cap: keeper ? 1f : 0.8f);
-            if (!keeper) Limb(side + " upper arm", upper, FigureDress.Skin, new(0f, -0.08f, 0f), 0.116f, UpperArm - 0.08f, 0.094f);
+            if (!keeper) Limb(side + " upper arm", upper, FigureDress.Skin, new(0f, -0.08f, 0f), 0.116f, UpperArm - 0.08f, 0.094f, hidden: LimbEnds.Top);
             Limb(side + " forearm", lower, keeper ? FigureDress.Shirt : FigureDress.Skin, Vector3.Zero, keeper ? 0.108f : 0.094f, Forearm, keeper ? 0.076f : 0.066f, depth: 0.9f);
             if (keeper) Add(side + " glove", hand, FigureShape.Box, FigureDress.Gloves, new(0f, -0.06f, 0f), new(0.11f, 0.15f, 0.06f));
             else
             {
                 // Fingers together and a thumb toward the front, so the hand is not a paddle.
-                Add(side + " hand", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.05f, -0.004f), new(0.066f, 0.06f, 0.034f));
-                Add(side + " thumb", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.035f, 0.026f), new(0.024f, 0.035f, 0.024f));
+                Add(side + " hand", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.055f, -0.004f), new(0.074f, 0.068f, 0.037f));
+                Add(side + " thumb", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.036f, 0.028f), new(0.026f, 0.037f, 0.026f));
             }
 
             string thigh = side + "UpperLeg", shin = side + "LowerLeg", foot = side + "Foot";
             // Shorts to mid-thigh with a flat hem; the thigh tapers to the knee, where the shin's top end takes
             // over at its width; the sock runs from just under the knee to the boot, over the calf.
-            Limb(side + " shorts leg", thigh, FigureDress.Shorts, new(0f, 0.01f, 0f), 0.176f, 0.2f, 0.172f, cap: 0.35f);
-            Limb(side + " thigh", thigh, FigureDress.Skin, new(0f, -0.08f, 0f), 0.165f, Thigh - 0.08f, 0.114f);
-            Limb(side + " shin", shin, FigureDress.Skin, Vector3.Zero, 0.114f, 0.14f, 0.105f);
-            Limb(side + " sock", shin, FigureDress.Socks, new(0f, -0.085f, 0f), 0.124f, Shin - 0.085f, 0.074f, cap: 0.5f);
-            Limb(side + " calf", shin, FigureDress.Socks, new(0f, -0.12f, -0.01f), 0.122f, 0.14f, 0.084f);
-            // A boot with a rounded toe and a sole standing out a little all round.
-            Add(side + " boot", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.025f, 0.02f), new(0.094f, 0.08f, 0.2f));
-            Add(side + " toe", foot, FigureShape.Sphere, FigureDress.Boots, new(0f, -0.035f, 0.12f), new(0.094f, 0.068f, 0.12f));
-            Add(side + " sole", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.066f, 0.05f), new(0.104f, 0.02f, 0.27f));
+            Limb(side + " shorts leg", thigh, FigureDress.Shorts, new(0f, 0.01f, 0f), 0.176f, 0.2f, 0.172f, cap: 0.35f, hidden: LimbEnds.Top);
+            Limb(side + " thigh", thigh, FigureDress.Skin, new(0f, -0.08f, 0f), 0.165f, Thigh - 0.08f, 0.114f, hidden: LimbEnds.Top);
+            Limb(side + " shin", shin, FigureDress.Skin, Vector3.Zero, 0.114f, 0.14f, 0.105f, hidden: LimbEnds.Bottom);
+            Limb(side + " sock", shin, FigureDress.Socks, new(0f, -0.085f, 0f), 0.124f, Shin - 0.085f, 0.074f, cap: 0.5f, hidden: LimbEnds.Bottom);
+            Limb(side + " calf", shin, FigureDress.Socks, new(0f, -0.115f, -0.008f), 0.12f, 0.12f, 0.09f);
+            // A boot rounded at the heel and the toe, on a sole standing out a little all round.
+            p.Add(new FigurePart(side + " boot", foot, FigureShape.Limb, FigureDress.Boots, new(0f, -0.028f, -0.045f), new(0.096f, 0.17f, 0.09f),
+                Depth: 0.85f, Forward: true));
+            Add(side + " sole", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.066f, 0.045f), new(0.1f, 0.018f, 0.26f));
         }
         return p;
     }
