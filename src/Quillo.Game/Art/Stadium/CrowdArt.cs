@@ -83,7 +83,7 @@ public static class CrowdArt
         // Torso and arms at the sides: a block with rounded shoulders, lit from above, darker toward the seat.
         if (y < sy && MathF.Abs(x) < hw - r + RoundedEdge(y - (sy - r), r))
         {
-            float light = 0.55f + 0.45f * Smooth(y / sy) - 0.2f * Sq(x / hw);
+            float light = 0.62f + 0.43f * Smooth(y / sy) - 0.2f * Sq(x / hw);
             colour = p.Shirt * light;
             // The open collar.
             if (MathF.Abs(x) < 0.045f * (1f - (sy - y) / 0.05f) && y > sy - 0.05f) colour = p.Skin * 0.8f;
@@ -151,7 +151,7 @@ public static class CrowdArt
                 p.HeadX = (F() - 0.5f) * 0.04f;
                 p.HeadRx = 0.074f + F() * 0.012f;
                 p.HeadRy = 0.093f + F() * 0.01f;
-                var shirt = Color.Lerp(clothes[rng.Next(clothes.Length)], grey, 0.3f) * (0.7f + F() * 0.3f);
+                var shirt = Color.Lerp(clothes[rng.Next(clothes.Length)], grey, 0.3f) * (0.78f + F() * 0.3f);
                 shirt.a = 1f;
                 p.Shirt = shirt;
                 var skin = skins[rng.Next(skins.Length)] * (0.92f + F() * 0.1f);
