@@ -20,7 +20,7 @@ public sealed class NetBulge : Behaviour
     /// <summary>How far the struck cords drop per metre pushed (none for a ball pushing the roof up).</summary>
     public float sag = 1.0f;
     /// <summary>How much darker the cords draw where a hard shot stretches them most.</summary>
-    public float shade = 0.8f;
+    public float shade = 0.35f;
     /// <summary>
     /// How far the cords round the strike are drawn in toward it across the ball's path, as a share of their
     /// distance, per metre pushed: the pocket gathers the mesh, so from behind the ball its lines converge on the strike.
