@@ -67,6 +67,16 @@ public static class CrowdArt
         // The row's back wall in shadow, darkest low down behind the backs of the row in front.
         var colour = Seat * (0.75f + 0.25f * ym / BandMetres);
         if (MathF.Abs(dx) < 0.19f && ym < 0.15f + 0.03f * (1f - Sq(dx / 0.19f))) colour = SeatPlastic * (0.7f + 0.3f * ym / 0.15f);
+        // Between the heads, in shadow, the chests of the row behind (seen a little to one side from below).
+        float bx = xm / SeatWidth + 0.5f;
+        int behind = ((int)bx % Seats + Seats) % Seats;
+        ref var back = ref people[(band + 3) % Bands, behind];
+        if (!back.Empty)
+        {
+            float side = back.HalfWidth - MathF.Abs((bx - MathF.Floor(bx) - 0.5f) * SeatWidth - back.X);
+            float cover = Smooth(side / 0.04f) * Smooth((ym - 0.2f) / 0.1f);
+            colour = Color.Lerp(colour, back.Shirt * 0.26f, cover);
+        }
         // Neighbours first (the picture wraps round, so the tile repeats without a seam), the seat's own person on top.
         foreach (int n in new[] { -1, 1, 0 })
         {
@@ -147,9 +157,9 @@ public static class CrowdArt
                 p.Empty = F() < 0.1f;
                 p.X = (F() - 0.5f) * 0.07f;
                 p.ShoulderY = 0.14f + F() * 0.025f;
-                p.HalfWidth = 0.18f + F() * 0.035f;
+                p.HalfWidth = 0.19f + F() * 0.035f;
                 p.HeadX = (F() - 0.5f) * 0.04f;
-                p.HeadRx = 0.074f + F() * 0.012f;
+                p.HeadRx = 0.077f + F() * 0.012f;
                 p.HeadRy = 0.093f + F() * 0.01f;
                 var shirt = Color.Lerp(clothes[rng.Next(clothes.Length)], grey, 0.3f) * (0.78f + F() * 0.3f);
                 shirt.a = 1f;
