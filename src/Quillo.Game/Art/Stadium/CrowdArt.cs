@@ -18,7 +18,9 @@ public static class CrowdArt
     const int Width = 1024, BandHeight = 32;
     const float BandMetres = StandArt.Riser;
     // Samples per texel on each axis: soft edges, so the picture does not sparkle as the mipmaps change.
-    const int Samples = 3;
+    const int Samples = 2;
+    static readonly int[] PaintOrder = { -1, 1, 0 };
+    static readonly float[] Sides = { -1f, 1f };
 
     static readonly Color Seat = new(0.055f, 0.06f, 0.08f);
     static readonly Color SeatPlastic = new(0.13f, 0.16f, 0.24f);
@@ -78,7 +80,7 @@ public static class CrowdArt
             colour = Color.Lerp(colour, back.Shirt * 0.26f, cover);
         }
         // Neighbours first (the picture wraps round, so the tile repeats without a seam), the seat's own person on top.
-        foreach (int n in new[] { -1, 1, 0 })
+        foreach (int n in PaintOrder)
         {
             int s = ((seat + n) % Seats + Seats) % Seats;
             ref var p = ref people[band, s];
@@ -106,9 +108,9 @@ public static class CrowdArt
             && MathF.Abs(hx) > p.HeadRx * 0.55f) colour = p.Hair * 0.8f;
         if (e < 1f)
         {
-            // Lit from above, the chin in shade; the eyes a faint dark line.
+            // Lit from above, the chin in shade; the eyes two shaded dots.
             colour = p.Skin * (0.72f + 0.28f * Smooth((hy / p.HeadRy + 1f) / 2f));
-            if (MathF.Abs(hy - p.HeadRy * 0.1f) < p.HeadRy * 0.12f && MathF.Abs(hx) < p.HeadRx * 0.7f) colour = p.Skin * 0.6f;
+            if (Sq((MathF.Abs(hx) - p.HeadRx * 0.38f) / (p.HeadRx * 0.17f)) + Sq((hy - p.HeadRy * 0.08f) / (p.HeadRy * 0.12f)) < 1f) colour = p.Skin * 0.5f;
             bool crown = hy > p.HeadRy * (p.HairStyle == 3 ? 0.2f : 0.4f) - 0.02f * Sq(hx / p.HeadRx);
             if (p.HairStyle is 1 or 2 && (crown || (MathF.Abs(hx) > p.HeadRx * 0.75f && hy > 0f))) colour = p.Hair;
             if (p.HairStyle == 3 && crown) colour = p.Hat * (hy > p.HeadRy * 0.35f ? 1f : 0.8f);
@@ -116,7 +118,7 @@ public static class CrowdArt
         if (p.Pose == 1)
         {
             // Arms up: sleeves from the shoulders to hands beside the head.
-            foreach (float side in new[] { -1f, 1f })
+            foreach (float side in Sides)
             {
                 float ax = x - side * (hw - 0.035f + (y - (sy - 0.03f)) * 0.25f);
                 if (MathF.Abs(ax) < 0.035f && y > sy - 0.03f && y < sy + 0.17f) colour = p.Shirt * 0.9f;
@@ -129,7 +131,7 @@ public static class CrowdArt
             float top = sy - 0.04f, foot = sy - 0.11f;
             if (y > foot && y < top && MathF.Abs(x) < hw + 0.05f)
                 colour = ((int)MathF.Floor((x + 1f) / 0.055f) % 2 == 0 ? Home : HomeStripe) * (0.75f + 0.25f * (y - foot) / (top - foot));
-            foreach (float side in new[] { -1f, 1f })
+            foreach (float side in Sides)
                 if (Sq((x - side * (hw + 0.06f)) / 0.03f) + Sq((y - (top + foot) / 2f) / 0.035f) < 1f) colour = p.Skin;
         }
     }
