@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillo.Core;
 
 namespace Quillo.Game;
@@ -40,28 +41,35 @@ public static class CrowdArt
     {
         var people = Spectators();
         var c = new Canvas2D(Width, BandHeight * Bands);
-        float mx = TileLength / Width, my = BandMetres / BandHeight;
-        for (int y = 0; y < c.Height; y++)
-        {
-            int band = y / BandHeight;
-            for (int x = 0; x < Width; x++)
-            {
-                var sum = Vector4.Zero;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        float xm = (x + (sx + 0.5f) / Samples) * mx;
-                        float ym = (y % BandHeight + (sy + 0.5f) / Samples) * my;
-                        var col = Sample(people, band, xm, ym);
-                        sum += new Vector4(col.r, col.g, col.b, 1f);
-                    }
-                c[x, y] = sum / (Samples * Samples);
-            }
-        }
+        // Made on the first start, before the menu shows: row by row on every core (each texel on its own, so
+        // the picture comes out the same however the rows are shared).
+        System.Threading.Tasks.Parallel.For(0, c.Height, y => PaintRow(c, people, y));
         return c.ToTexture("Crowd", mipmaps: true, wrap: TextureWrapMode.Repeat);
     }
 
+    // Compiled optimised at once: the first start runs it only once, too soon for the runtime to speed it up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void PaintRow(Canvas2D c, Person[,] people, int y)
+    {
+        const float mx = TileLength / Width, my = BandMetres / BandHeight;
+        int band = y / BandHeight;
+        for (int x = 0; x < Width; x++)
+        {
+            var sum = Vector4.Zero;
+            for (int sy = 0; sy < Samples; sy++)
+                for (int sx = 0; sx < Samples; sx++)
+                {
+                    float xm = (x + (sx + 0.5f) / Samples) * mx;
+                    float ym = (y % BandHeight + (sy + 0.5f) / Samples) * my;
+                    var col = Sample(people, band, xm, ym);
+                    sum += new Vector4(col.r, col.g, col.b, 1f);
+                }
+            c[x, y] = sum / (Samples * Samples);
+        }
+    }
+
     /// <summary>The picture's colour at a point of a band: the seat behind, then the neighbours, then the seat's own person.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Color Sample(Person[,] people, int band, float xm, float ym)
     {
         int seat = (int)(xm / SeatWidth);
@@ -89,9 +97,12 @@ public static class CrowdArt
         return colour;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Paint(ref Person p, float x, float y, ref Color colour)
     {
         float sy = p.ShoulderY, hw = p.HalfWidth, r = 0.07f;
+        // Nothing of a person (a held-out scarf's hand the widest) reaches further out than this.
+        if (MathF.Abs(x) > hw + 0.1f) return;
         // Torso and arms at the sides: a block with rounded shoulders, lit from above, darker toward the seat.
         if (y < sy && MathF.Abs(x) < hw - r + RoundedEdge(y - (sy - r), r))
         {
