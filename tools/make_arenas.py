@@ -18,19 +18,19 @@ def mesh(m, material):
 THEMES = {
     "Theme1": dict(title="day", sky="#9cc3e8", skybox="Textures/SkyDay", light="#fff8ec", light_rot=[50, -30, 0],
                    intensity=1.0, ambient="#8a93a6", fog_color="#c9dcef", fog_start=90, fog_end=380,
-                   grass="#ffffff", crowd="#ffffff", concrete="#e8e8ea", roof="#8a909c", surround="#3f7a34",
+                   grass="#ffffff", crowd="#ffffff", concrete="#e8e8ea", roof="#8a909c", glass="#4c586c", surround="#3f7a34",
                    floodlights=False, snow=False),
     "Theme2": dict(title="dusk", sky="#f3a27a", skybox="Textures/SkyDusk", light="#ffc090", light_rot=[14, -55, 0],
                    intensity=1.0, ambient="#7a5a66", fog_color="#eaa688", fog_start=70, fog_end=330,
-                   grass="#ffe6cc", crowd="#ffd8c0", concrete="#d8c0b8", roof="#6a5060", surround="#4c6a34",
+                   grass="#ffe6cc", crowd="#ffd8c0", concrete="#d8c0b8", roof="#6a5060", glass="#6a5058", surround="#4c6a34",
                    floodlights=False, snow=False, terrace=True),
     "Theme3": dict(title="night", sky="#070d22", skybox=None, light="#e6eeff", light_rot=[62, 20, 0],
                    intensity=0.95, ambient="#1c2440", fog_color="#060b1c", fog_start=40, fog_end=220,
-                   grass="#a8d8b4", crowd="#8090b8", concrete="#4a5068", roof="#1a1e2c", surround="#0e2414",
+                   grass="#a8d8b4", crowd="#a4b0d4", concrete="#4a5068", roof="#1a1e2c", glass="#dcd0bc", surround="#0e2414",
                    floodlights=True, snow=False),
     "Theme4": dict(title="snow", sky="#cdd6e0", skybox=None, light="#f2f6ff", light_rot=[38, 25, 0],
                    intensity=0.8, ambient="#a8b2c0", fog_color="#e4e9ef", fog_start=8, fog_end=115,
-                   grass="#eef6f2", crowd="#e0e6f0", concrete="#e8edf2", roof="#f4f7fa", surround="#eef2f6",
+                   grass="#eef6f2", crowd="#e0e6f0", concrete="#e8edf2", roof="#f4f7fa", glass="#7c8696", surround="#eef2f6",
                    floodlights=False, snow=True),
 }
 
@@ -42,6 +42,8 @@ def stadium_materials(t):
         "Concrete": {"shader": "Diffuse", "color": t["concrete"], "texture": "Textures/Concrete"},
         "Crowd": {"shader": "Diffuse", "color": t["crowd"], "texture": "Textures/Crowd"},
         "Roof": {"shader": "Diffuse", "color": t["roof"]},
+        # The boxes behind their glass: dim and tinted by day, lit from inside at night (drawn unlit, no lamps).
+        "Glass": {"shader": "Unlit/Texture" if t["floodlights"] else "Diffuse", "color": t["glass"], "texture": "Textures/Boxes"},
         # Dimmed a little, so the boards behind the goal never outshout the goal mouth.
         "Boards": {"shader": "Unlit/Texture" if t["floodlights"] else "Diffuse", "color": "#a8a8ac" if t["floodlights"] else "#c4c4c8", "texture": "Textures/Boards"},
         "BoardBack": {"shader": "Diffuse", "color": "#2a2a30"},
@@ -65,7 +67,7 @@ def art(name, mesh_path, materials, pos=None, rot=None, scale=None, collider=Non
 def stand(name, pos, yaw, terrace=False):
     if terrace:
         return art(name, "Art/Terrace", ["Concrete", "Crowd"], pos=pos, rot=[0, yaw, 0])
-    return art(name, "Art/Stand", ["Concrete", "Crowd", "Roof"], pos=pos, rot=[0, yaw, 0])
+    return art(name, "Art/Stand", ["Concrete", "Crowd", "Roof", "Glass"], pos=pos, rot=[0, yaw, 0])
 
 
 def floodlights():
@@ -93,9 +95,10 @@ def winter():
     for side, x in (("L", -40), ("R", 40)):
         for i in range(8):
             kids.append(obj("Bank%s%d" % (side, i), mesh("hemisphere", "Snow"), pos=[x, 0, -2 - i * 7.5], scale=[1.8, 1.1, 7]))
+    # Flakes fade out within a few metres of the camera: one drifting past the lens would draw as a blot.
     kids.append(obj("Snowfall", [{"type": "ParticleSystem", "loop": True, "duration": 5, "startLifetime": 6, "startSpeed": 0.5,
                                   "startSize": 0.055, "gravityModifier": 0.04, "rateOverTime": 420, "maxParticles": 2600,
-                                  "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8",
+                                  "shape": "Sphere", "shapeRadius": 24, "drag": 0.3, "startColor": "#ffffffd8", "nearFade": 7,
                                   "material": scenelib.mat("Flake")}], pos=[0, 10, -14]))
     return obj("Winter", children=kids)
 

@@ -31,25 +31,44 @@ def at_top(o, y):
     r.update({"anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pivot": [0.5, 0.5], "anchoredPosition": [r["anchoredPosition"][0], -y]})
     return o
 
+def stack(rows, y):
+    """Rows of (height, objects) down a card, GAP apart, the first GAP below y (units under the card's top):
+    the objects, anchored to the top, and the y under the last row."""
+    out = []
+    for height, objects in rows:
+        y += GAP
+        out += [at_top(o, y + height / 2) for o in objects]
+        y += height
+    return out, y
+
+CARD_NAVY, FRAME_GOLD, BORDER = "#18233b", "#f5c542", 6
+
+def framed_card(place, size, children, raycast=False):
+    """The look every card shares, the arena's panels and the menu's windows: a navy card in a gold border.
+    place is (anchor, pivot, position) of the card; returns the border and the card, the border first (behind)."""
+    anchor, pivot, (x, y) = place
+    w, h = size
+    out = (x + round((2 * pivot[0] - 1) * BORDER), y + round((2 * pivot[1] - 1) * BORDER))
+    return [obj("Frame", [rect(anchor, None, pivot, out, (w + 2 * BORDER, h + 2 * BORDER)), image(FRAME_GOLD, ROUND, True, False)]),
+            obj("Card", [rect(anchor, None, pivot, (x, y), (w, h)), image(CARD_NAVY, ROUND, True, raycast)], children)]
+
+def title_ribbon(title, color, size, font, top=16):
+    """The card's title on a coloured ribbon, inside the border at the card's top."""
+    return obj("Ribbon", [rect((0.5,1),None,(0.5,0.5),(0,-(top + size[1] // 2)),size), image(color, ROUND, True, False)],
+               [obj("Title", [stretch(), caption(title, font)])])
+
 def panel(name, title, ribbon, subtitle, rows):
     """A card sized to its content: the title ribbon inside the border, the subtitle, then rows of
     (height, objects) stacked with even gaps."""
     y = 16
-    children = [obj("Ribbon", [rect((0.5,1),None,(0.5,0.5),(0,-(y + 50)),(548,100)), image(ribbon, ROUND, True, False)],
-                  [obj("Title", [stretch(), caption(title, 60)])])]
+    children = [title_ribbon(title, ribbon, (548, 100), 60, y)]
     y += 100 + 6
     children.append(at_top(obj("Subtitle", [rect((0.5,1),None,(0.5,1),(0,0),(520,40)), caption(subtitle, 26, "#cfe0ff", False)]), y + 20))
-    y += 40
-    for height, objects in rows:
-        y += GAP
-        children += [at_top(o, y + height / 2) for o in objects]
-        y += height
+    stacked, y = stack(rows, y + 40)
+    children += stacked
     height = y + 28
-    return obj(name, [stretch()], [
-        obj("Backdrop", [stretch(), image("#050a14b0")]),
-        obj("Frame", [rect((0.5,0.5),None,(0.5,0.5),(0,-20),(592,height + 12)), image("#f5c542", ROUND, True, False)]),
-        obj("Card", [rect((0.5,0.5),None,(0.5,0.5),(0,-20),(580,height)), image("#18233b", ROUND, True, False)], children),
-    ], active=False)
+    return obj(name, [stretch()], [obj("Backdrop", [stretch(), image("#050a14b0")])]
+               + framed_card(((0.5,0.5), (0.5,0.5), (0,-20)), (580, height), children), active=False)
 
 def small_pair(left, right):
     """Two half-width buttons under a full-width one, GAP apart and together as wide as it."""
@@ -91,21 +110,24 @@ pause = panel("PausePanel", "PAUSED", BLUE, "THE KEEPER IS WAITING", [
     (84, [button("RetryButton", "RETRY", ORANGE, btn_calls("OnRestart"), (0,0))]),
     (84, [button("HomeButton", "HOME", BLUE, btn_calls("Home"), (0,0))])])
 
-def slider(name, label, y):
+def slider(name, label, y, card="Panels/Setting/Card"):
+    """A volume slider on a settings card (card: the card's path)."""
+    track = "%s/%s/Track" % (card, name)
     return obj(name, [rect((0.5,0.5),None,(0.5,0.5),(0,y),(460,80))], [
         obj("Label", [rect((0,1),(1,1),(0.5,1),(0,0),(0,34)), caption(label, 28, "#ffffff", True, "MiddleLeft")]),
         obj("Track", [rect((0,0),(1,0),(0.5,0),(0,8),(0,22)), image("#0d1528", ROUND, True),
-                    {"type": "Slider", "fillRect": {"ref": "Panels/Setting/Card/%s/Track/Fill" % name},
-                     "handleRect": {"ref": "Panels/Setting/Card/%s/Track/Handle" % name}, "minValue": 0, "maxValue": 1}],
+                    {"type": "Slider", "fillRect": {"ref": track + "/Fill"}, "handleRect": {"ref": track + "/Handle"},
+                     "minValue": 0, "maxValue": 1}],
           [obj("Fill", [rect((0,0),(1,1),(0,0.5),(0,0),(0,0)), image("#ffd84a", ROUND, True, False)]),
            obj("Handle", [rect((0,0.5),(0,0.5),(0.5,0.5),(0,0),(40,40)), image("#ffffff", CIRCLE, False, False)])]),
     ])
 
-def quality_button(pos):
+def quality_button(pos, path="Panels/Setting/Card/Quality"):
     """The "Render quality" choice: one button that switches between auto and full and says which is on."""
-    path = "Panels/Setting/Card/Quality"
     q = button("Quality", "RENDER QUALITY: AUTO", "#0d1528", call("Toggle", None, path), pos, (460, 56), 26)
     q["components"].append({"type": "RenderQualityButton", "label": {"ref": path + "/Label"}})
+    # A dark inset control like the sliders' tracks: the raised buttons' drop shadow read as a smudge under it.
+    q["children"] = [c for c in q["children"] if c["name"] != "Shadow"]
     return q
 
 setting = panel("Setting", "SETTINGS", "#7a4fd8", "SOUND AND PICTURE", [

@@ -6,7 +6,7 @@ To add a mode to the menu, add one line to MODES; to add a lab, demo or mini-gam
 """
 import scenelib
 from scenelib import obj, stretch, rect as rt, image as img
-from make_campaign_ui import caption as text, ROUND, COIN, CIRCLE
+from make_campaign_ui import caption as text, ROUND, COIN, CIRCLE, framed_card, title_ribbon, slider, quality_button, stack
 
 # The big buttons under PLAY, two to a row.
 MODES = [
@@ -60,18 +60,30 @@ def icon_button(name, icon, color, on_click, anchor, pos, size=84, extra=None, a
 
 def back_step(): return [calls(M + "WindowStack", "OnBack", False)]
 
+HEAD = 56  # the card reaches this far above its contents, round the title ribbon (16 clear of the top, 80 tall)
+
+def under_head(o):
+    """Keeps a card's child where it was laid out on a card without the head: the card grows upward by HEAD,
+    so a child anchored at height a of the card moves down a * HEAD to stay put."""
+    r = o["components"][0]
+    if r["anchorMin"][1] == r["anchorMax"][1]:
+        r["anchoredPosition"] = [r["anchoredPosition"][0], r["anchoredPosition"][1] - round(r["anchorMin"][1] * HEAD)]
+    return o
+
+def close_button(): return button("Close", "CLOSE", GREEN, back_step(), (0, 56), (240, 72), anchor=(0.5, 0))
+
 def window(name, kind, title, card_size, body, comps=None, close=None, overlay=None, card_place=None, dim="#050a14a0"):
-    """A window: a dim backdrop that takes the pointer, a card with a title and a CLOSE that steps back.
-    An overlay (a question, an announcement) covers the whole card, CLOSE too; card_place moves the card."""
+    """A window: a dim backdrop that takes the pointer, a card in the arena's panels' look (gold border, the
+    title ribbon inside it) and a CLOSE that steps back. The body is laid out on a card of card_size, the head
+    above it. An overlay (a question, an announcement) covers the whole card, CLOSE too; card_place
+    (anchor, pivot, position) moves the card."""
     w, h = card_size
-    place = rt(*card_place, (w, h)) if card_place else rt((0.5, 0.5), None, (0.5, 0.5), (0, -20), (w, h))
+    anchor, pivot, (x, y) = card_place or ((0.5, 0.5), (0.5, 0.5), (0, -20))
+    children = [title_ribbon(title, PURPLE, (min(w - 80, 440), 80), 46)] + [under_head(o) for o in
+        body + [close or close_button()]] + ([overlay] if overlay else [])
     return ui(name, [stretch(), {"type": "CanvasGroup", "alpha": 0}, dict({"type": kind}, **(comps or {}))], [
         ui("Backdrop", [stretch(), img(dim)]),
-        ui("Card", [place, panel_img(NAVY)], [
-            ui("Ribbon", [rt((0.5, 1), None, (0.5, 0.5), (0, 0), (min(w - 80, 440), 80)), panel_img(PURPLE, False)],
-               [ui("Title", [stretch(), text(title, 46)])]),
-        ] + body + [close or button("Close", "CLOSE", GREEN, back_step(), (0, 56), (240, 72), anchor=(0.5, 0))] + ([overlay] if overlay else [])),
-    ], active=False)
+    ] + framed_card((anchor, pivot, (x, y + round(pivot[1] * HEAD))), (w, h + HEAD), children, raycast=True), active=False)
 
 # ---- the main window ---------------------------------------------------------------------------
 
@@ -156,26 +168,11 @@ bottom = [
 
 # ---- the windows --------------------------------------------------------------------------------
 
-def slider(name, label, y):
-    path = M + "SettingsWindow/Card/%s/Track" % name
-    return ui(name, [rt((0.5, 0.5), None, (0.5, 0.5), (0, y), (460, 84))], [
-        ui("Label", [rt((0, 1), (1, 1), (0.5, 1), (0, 0), (0, 34)), text(label, 28, "#ffffff", True, "MiddleLeft")]),
-        ui("Track", [rt((0, 0), (1, 0), (0.5, 0), (0, 8), (0, 22)), panel_img("#0d1528"),
-                     {"type": "Slider", "fillRect": {"ref": path + "/Fill"}, "handleRect": {"ref": path + "/Handle"},
-                      "minValue": 0, "maxValue": 1}],
-           [ui("Fill", [rt((0, 0), (1, 1), (0, 0.5), (0, 0), (0, 0)), panel_img("#ffd84a", False)]),
-            ui("Handle", [rt((0, 0.5), (0, 0.5), (0.5, 0.5), (0, 0), (44, 44)), img("#ffffff", CIRCLE, False, False)])]),
-    ])
-
-def quality_button(path, pos, size):
-    """The "Render quality" choice: one button that switches between auto and full and says which is on."""
-    q = button("Quality", "RENDER QUALITY: AUTO", "#0d1528", [calls(path, "Toggle")], pos, size, font=26)
-    q["components"].append({"type": "RenderQualityButton", "label": {"ref": path + "/Label"}})
-    return q
-
-settings_window = window("SettingsWindow", "SettingsUI", "SETTINGS", (560, 520),
-    [slider("Music", "MUSIC", 100), slider("Sound", "SOUND", -10),
-     quality_button(M + "SettingsWindow/Card/Quality", (0, -110), (460, 60))])
+# Stacked like the arena's settings card: the rows GAP apart under the ribbon, the card as tall as they need.
+SW = M + "SettingsWindow/Card"
+settings_rows, settings_bottom = stack([(80, [slider("Music", "MUSIC", 0, SW)]), (80, [slider("Sound", "SOUND", 0, SW)]),
+                                        (56, [quality_button((0, 0), SW + "/Quality")]), (72, [close_button()])], 16 + 80 + 6 - HEAD)
+settings_window = window("SettingsWindow", "SettingsUI", "SETTINGS", (560, settings_bottom + 28), settings_rows[:-1], close=settings_rows[-1])
 settings_window["components"].append({"type": "VolumeManager", "music_Slider": {"ref": M + "SettingsWindow/Card/Music/Track"},
                                       "sound_Slider": {"ref": M + "SettingsWindow/Card/Sound/Track"}})
 
@@ -286,7 +283,7 @@ shop_window = window("Shop", "UpgradeManager", "SHOP", (600, 580), [
                   "shirt": {"ref": S + "ShirtsTab"}, "ball": {"ref": S + "BallsTab"}},
     "shirtMaterialMain": "Materials/KickerShirt", "ballMaterial": "Materials/Ball",
     "Notify": {"ref": S + "Notify"}, "preview": {"ref": "ShopPreview"},
-}, card_place=((1, 0), None, (1, 0), (-20, 20)), dim="#050a1430")  # at the side (wide) or the foot (tall): the turning kicker shows beside it
+}, card_place=((1, 0), (1, 0), (-20, 20)), dim="#050a1430")  # at the side (wide) or the foot (tall): the turning kicker shows beside it
 # ---- the coin store -------------------------------------------------------------------------------
 
 T = M + "Store/Card/"
@@ -383,7 +380,8 @@ doc = {"objects": [
     obj("ScoreCounter", [{"type": "ScoreAnimate"}]),
     # The shop's turning kicker and ball, in the run-wide skin materials; shown while the shop is open.
     obj("ShopPreview", [{"type": "ShopPreview"}], [
-        obj("Kicker", [{"type": "Figure", "kind": "kicker", "number": 10, "shirtMaterial": "Materials/KickerShirt",
+        # in the arena kicker's look (tools/make_free_kick_arena.py)
+        obj("Kicker", [{"type": "Figure", "kind": "kicker", "number": 10, "look": 41, "shirtMaterial": "Materials/KickerShirt",
                         "controller": "Figures/Kicker", "applyRootMotion": False}], pos=[-0.45, -0.9, 0]),
         obj("Ball", [{"type": "MeshRenderer", "mesh": "mesh/sphere", "sharedMaterial": "Materials/Ball"},
                      # on the kicker's floor, like his own shadows

@@ -37,6 +37,9 @@ public sealed class ParticleSystem : Renderer
     public float drag;
     /// <summary>Each particle turns at a random speed up to this, either way, in degrees a second (tumbling confetti).</summary>
     public float rotationSpeed;
+    /// <summary>Particles nearer the camera than this (metres) fade out toward it, gone at half of it, so snow
+    /// drifting past the lens does not draw as blots over the picture; 0 never fades.</summary>
+    public float nearFade;
 
     [NonSerialized] Particle[] _particles;
     [NonSerialized] int _count;
@@ -219,6 +222,10 @@ public sealed class ParticleSystem : Renderer
     public float SizeOf(in Particle p) => sizeOverLifetime == null ? p.startSize : p.startSize * sizeOverLifetime.Evaluate(p.NormalizedAge);
 
     /// <summary>Colour of a particle now (start colour times the colour over life).</summary>
+    /// <summary>How much of a particle shows at this distance from the camera (see <see cref="nearFade"/>).</summary>
+    public float ShownAt(float distanceToCamera) =>
+        nearFade <= 0f ? 1f : Math.Clamp(distanceToCamera / nearFade * 2f - 1f, 0f, 1f);
+
     public Color ColorOf(in Particle p) => p.startColor * Color.Lerp(colorOverLifetimeStart, colorOverLifetimeEnd, p.NormalizedAge);
 
     protected override bool HasSomethingToDraw => _count > 0;

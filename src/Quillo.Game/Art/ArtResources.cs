@@ -5,7 +5,7 @@ namespace Quillo.Game;
 /// <summary>
 /// The generated art of the stadium by resource path: meshes "Art/Pitch", "Art/Surround", "Art/GoalFrame", "Art/Net",
 /// "Art/Stand", "Art/Terrace", "Art/Skyline", "Art/Boards"; textures "Textures/Pitch", "Textures/Net", "Textures/Highlight", "Textures/HighlightFromGround", "Textures/Crowd", "Textures/Windows",
-/// "Textures/Concrete", "Textures/Boards", "Textures/Glow", "Textures/ContactShadow", "Textures/SkyDay", "Textures/SkyDusk", "Textures/Ball" and
+/// "Textures/Concrete", "Textures/Boxes", "Textures/Boards", "Textures/Glow", "Textures/ContactShadow", "Textures/SkyDay", "Textures/SkyDusk", "Textures/Ball" and
 /// "Textures/BallSkin1" to "Textures/BallSkin3". Each is made once, from fixed seeds, on first use.
 /// </summary>
 public static class ArtResources
@@ -24,9 +24,10 @@ public static class ArtResources
         Resources.RegisterGenerator("Textures/Net", _ => GoalArt.NetTexture());
         Resources.RegisterGenerator("Textures/Highlight", _ => GoalArt.HighlightTexture(false));
         Resources.RegisterGenerator("Textures/HighlightFromGround", _ => GoalArt.HighlightTexture(true));
-        Resources.RegisterGenerator("Textures/Crowd", _ => StandArt.CrowdTexture());
+        Resources.RegisterGenerator("Textures/Crowd", _ => CrowdArt.Texture());
         Resources.RegisterGenerator("Textures/Windows", _ => SkylineArt.WindowsTexture());
         Resources.RegisterGenerator("Textures/Concrete", _ => StandArt.ConcreteTexture());
+        Resources.RegisterGenerator("Textures/Boxes", _ => StandArt.BoxesTexture());
         Resources.RegisterGenerator("Textures/Boards", _ => BoardArt.Texture());
         Resources.RegisterGenerator("Textures/SkyDay", _ => SkyArt.Day());
         Resources.RegisterGenerator("Textures/SkyDusk", _ => SkyArt.Dusk());

@@ -150,7 +150,10 @@ internal sealed class EffectDrawer
             float half = ps.SizeOf(p) * 0.5f;
             // Snowfall fills a sphere round the pitch; what lies behind or beside the camera costs vertices only.
             if (HasView && !View.Overlaps(new Bounds(p.position, new Vector3(half * 2f)))) continue;
+            float shown = ps.ShownAt(Vector3.Distance(p.position, _eye));
+            if (shown <= 0f) continue;
             var c = ps.ColorOf(p) * tint;
+            c.a *= shown;
             float rad = p.rotation * Mathf.Deg2Rad;
             float cs = MathF.Cos(rad), sn = MathF.Sin(rad);
             var r = (_camRight * cs + _camUp * sn) * half;
@@ -172,12 +175,27 @@ internal sealed class EffectDrawer
 
     void DrawShadow(BlobShadow shadow, Material m)
     {
-        shadow.Spot(out var centre, out float diameter, out float alpha);
+        shadow.Footprint(out var centre, out var halfRun, out var across, out var along, out float alpha);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(GpuTextures.IdOf(m?.mainTexture ?? SoftDot()));
-        shadow.Axes(diameter, out var across, out var along);
-        Quad(centre, across, along, new Color(0, 0, 0, alpha));
+        var c = new Color(0, 0, 0, alpha);
+        if (halfRun == Vector3.Zero) Quad(centre, across, along, c);
+        else
+        {
+            // A capsule: the dot's two halves as caps at the run's ends, its middle column drawn out between them.
+            Vector3 a = centre - halfRun, b = centre + halfRun;
+            Strip(a - along, a, across, 0f, 0.5f, c);
+            Strip(a, b, across, 0.5f, 0.5f, c);
+            Strip(b, b + along, across, 0.5f, 1f, c);
+        }
         Rlgl.End();
+    }
+
+    // A quad from one point to another, halfWide to each side, its texture's u running from u0 to u1.
+    static void Strip(Vector3 from, Vector3 to, Vector3 halfWide, float u0, float u1, CoreColor c)
+    {
+        Vert(from - halfWide, c, u0, 0); Vert(to - halfWide, c, u1, 0); Vert(to + halfWide, c, u1, 1);
+        Vert(from - halfWide, c, u0, 0); Vert(to + halfWide, c, u1, 1); Vert(from + halfWide, c, u0, 1);
     }
 
     static void Quad(Vector3 centre, Vector3 halfRight, Vector3 halfUp, CoreColor c)

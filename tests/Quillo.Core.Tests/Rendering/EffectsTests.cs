@@ -56,6 +56,22 @@ public class EffectsTests
         Assert.Equal(5, ps.particleCount);
     }
 
+    /// <summary>Snow near the lens fades out: gone under half the fade distance, whole beyond it, never faded when off.</summary>
+    [Theory]
+    [InlineData(7f, 0.2f, 0f)]
+    [InlineData(7f, 3.5f, 0f)]
+    [InlineData(7f, 5.25f, 0.5f)]
+    [InlineData(7f, 7f, 1f)]
+    [InlineData(7f, 40f, 1f)]
+    [InlineData(0f, 0.01f, 1f)]
+    public void Particles_fade_out_near_the_camera(float nearFade, float distance, float shown)
+    {
+        using var host = new HeadlessHost();
+        var ps = new GameObject("snow").AddComponent<ParticleSystem>();
+        ps.nearFade = nearFade;
+        Assert.Equal(shown, ps.ShownAt(distance), 3);
+    }
+
     [Fact]
     public void Trail_drops_points_as_it_moves_and_forgets_old_ones()
     {

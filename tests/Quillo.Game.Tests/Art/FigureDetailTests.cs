@@ -7,8 +7,13 @@ namespace Quillo.Game.Tests.Art;
 public class FigureDetailTests
 {
     // Where a vertex of the unit primitive lies from that primitive's surface (in the primitive's own units).
-    static float OffSurface(FigureShape shape, Vector3 p) => shape switch
+    // A limb is made to measure: every vertex of it lies on one of its two (flattened) rounded ends, the top one
+    // centred on the part's place, the bottom one its length below.
+    static float OffSurface(FigurePart part, Vector3 p) => part.Shape switch
     {
+        FigureShape.Limb => MathF.Min(
+            MathF.Abs(new Vector3(p.X, p.Y / part.Cap, p.Z).Length() - 0.5f * part.Scale.X),
+            MathF.Abs(new Vector3(p.X, (p.Y + part.Scale.Y) / part.Cap, p.Z).Length() - 0.5f * part.Scale.Z)),
         FigureShape.Sphere => MathF.Abs(p.Length() - 0.5f),
         FigureShape.Capsule => MathF.Abs(Vector3.Distance(p, new Vector3(0f, Math.Clamp(p.Y, -0.5f, 0.5f), 0f)) - 0.5f),
         FigureShape.Box => MathF.Abs(MathF.Max(MathF.Abs(p.X), MathF.Max(MathF.Abs(p.Y), MathF.Abs(p.Z))) - 0.5f),
@@ -73,7 +78,7 @@ public class FigureDetailTests
                 var v = mesh.vertices[i];
                 int bone = mesh.boneWeights[i].boneIndex0;
                 float nearest = placed.Where(p => p.bone == bone && (int)p.part.Dress == dress[i])
-                    .Select(p => OffSurface(p.part.Shape, Vector3.Transform(v, p.toPart))).DefaultIfEmpty(float.MaxValue).Min();
+                    .Select(p => OffSurface(p.part, Vector3.Transform(v, p.toPart))).DefaultIfEmpty(float.MaxValue).Min();
                 Assert.True(nearest < 1e-3f, $"{mesh.name}: vertex {i} on {boneNames[bone]} lies on none of its parts ({nearest})");
             }
 

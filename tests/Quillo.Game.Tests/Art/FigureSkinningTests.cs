@@ -21,11 +21,13 @@ public class FigureSkinningTests
         return f;
     }
 
-    static Mesh Primitive(FigureShape shape) => shape switch
+    // A limb is made to its own measures; the other parts are the shared primitives scaled.
+    static Mesh Primitive(FigurePart part) => part.Shape switch
     {
         FigureShape.Sphere => Meshes.Get("sphere"),
         FigureShape.Capsule => Meshes.Get("capsule"),
         FigureShape.Box => Meshes.Get("cube"),
+        FigureShape.Limb => FigureMeshes.FullPrimitive(part),
         _ => Meshes.Get("quad"),
     };
 
@@ -53,7 +55,7 @@ public class FigureSkinningTests
         float worst = 0f, worstNormal = 0f;
         foreach (var part in FigureRig.Parts(f.Kind, f.HairStyle))
         {
-            var primitive = Primitive(part.Shape);
+            var primitive = Primitive(part);
             var placed = part.PartToBone * f.Bone(part.Bone).localToWorldMatrix;
             Matrix4x4.Invert(placed, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);

@@ -80,6 +80,59 @@ public class ShadowTests
         Assert.True(widthAtHighest > widthAtRest, "the shadow did not spread with height");
     }
 
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    // How far the spot reaches from its middle toward a ground direction: its run's share plus its rim's.
+    static float SpotReach(Vector2 run, Vector2 across, Vector2 along, Vector2 direction) =>
+        MathF.Abs(Vector2.Dot(run, direction)) + MathF.Sqrt(Sq(Vector2.Dot(across, direction)) + Sq(Vector2.Dot(along, direction)));
+
+    static float Sq(float x) => x * x;
+
+    /// <summary>
+    /// A real swipe at the keeper's goal: at the top of his dive (hips highest) his body shadow lies along the
+    /// ground under his whole length, head to feet, and is at least as dark as when he stood.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0f, 0.7f)]
+    [InlineData(-2.4f, 1.4f)]
+    [InlineData(2.6f, 0.5f)]
+    public void A_diving_keeper_shades_the_grass_under_his_whole_body(float aimX, float aimY)
+    {
+        using var arena = new KeeperArena();
+        var keeper = Assert.Single(EngineObject.FindObjectsOfType<Figure>(), f => f.Kind == FigureKind.Goalkeeper && f.body != null && f.body.isVisible);
+        Transform hips = keeper.Bone("Hips"), head = keeper.Bone("Head"), leftFoot = keeper.Bone("LeftFoot"), rightFoot = keeper.Bone("RightFoot");
+        var shadow = Assert.Single(keeper.GetComponentsInChildren<BlobShadow>(), s => s.transform.parent == hips);
+        shadow.Footprint(out _, out _, out _, out _, out float standingAlpha);
+
+        arena.SwipeFromBallTo(new Vector3(aimX, aimY, 0f));
+        Assert.True(arena.RunUntilKicked());
+        float hipsStart = Flat(hips.position).X, top = 0f, alphaAtTop = 0f;
+        Vector2 centre = default, run = default, across = default, along = default, underHead = default, underFeet = default;
+        for (int frame = 0; frame < 60 && arena.Verdicts.Count == 0; frame++)
+        {
+            arena.Host.RunFrames(1);
+            if (hips.position.Y <= top) continue;
+            top = hips.position.Y;
+            shadow.Footprint(out var c, out var r, out var a, out var l, out alphaAtTop);
+            (centre, run, across, along) = (Flat(c), Flat(r), Flat(a), Flat(l));
+            (underHead, underFeet) = (Flat(head.position), Flat((leftFoot.position + rightFoot.position) / 2f));
+        }
+        string at = $"at the top of the dive toward ({aimX}, {aimY}), hips {top:F2} m up";
+        Assert.True(MathF.Abs(Flat(hips.position).X - hipsStart) > 0.4f && Vector2.Distance(underHead, underFeet) > 1f, $"the keeper did not dive {at}");
+
+        var bodyLine = Vector2.Normalize(underHead - underFeet);
+        var crossLine = new Vector2(-bodyLine.Y, bodyLine.X);
+        float reach = SpotReach(run, across, along, bodyLine);
+        // The darker two thirds of the soft spot reach the ground under the head and under the feet.
+        foreach (var (what, p) in new[] { ("head", underHead), ("feet", underFeet) })
+        {
+            float off = MathF.Abs(Vector2.Dot(p - centre, bodyLine));
+            Assert.True(off < 0.7f * reach, $"the shadow does not reach under the keeper's {what} {at} ({off:F2} m out, spot reaches {reach:F2} m)");
+        }
+        Assert.True(reach > 1.3f * SpotReach(run, across, along, crossLine), $"the shadow is not drawn out along the keeper's body {at}");
+        Assert.True(alphaAtTop >= standingAlpha, $"the shadow faded {at} ({standingAlpha:F2} -> {alphaAtTop:F2})");
+    }
+
     [Fact]
     public void A_figure_hidden_for_measuring_casts_no_shadow()
     {

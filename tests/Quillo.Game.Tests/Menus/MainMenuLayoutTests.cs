@@ -1,4 +1,5 @@
 using Quillo.Core;
+using Quillo.Game.Menus;
 using Quillo.Game.Tests.Drivers;
 
 namespace Quillo.Game.Tests.Menus;
@@ -13,13 +14,13 @@ public class MainMenuLayoutTests
         "Menu/Home/Meta/Shop", "Menu/Home/Meta/Coins", "Menu/Home/Meta/Daily", "Menu/Exit", "Menu/Settings",
     };
 
+    public static readonly TheoryData<int, int> Sizes = new()
+    {
+        { 1280, 720 }, { 1024, 768 }, { 1920, 800 }, { 1800, 600 }, { 1800, 400 }, { 720, 1280 },
+    };
+
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 800)]
-    [InlineData(1800, 600)]
-    [InlineData(1800, 400)]
-    [InlineData(720, 1280)]
+    [MemberData(nameof(Sizes))]
     public void Nothing_of_the_main_menu_covers_anything_else_or_leaves_the_screen(int w, int h)
     {
         try
@@ -34,4 +35,37 @@ public class MainMenuLayoutTests
         }
         finally { Screen.SetSize(1280, 720); }
     }
+
+    /// <summary>Every window's card, gold border included, stays on screen with its title ribbon inside the
+    /// border and every button of the card inside the card.</summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Each_window_card_holds_its_ribbon_and_buttons_on_screen(int w, int h)
+    {
+        try
+        {
+            using var menu = new MenuDriver(() => Screen.SetSize(w, h));
+            var windows = EngineObject.FindObjectsOfType<WindowShowHide>(includeInactive: true).Where(x => x.transform.Find("Card") != null).ToList();
+            Assert.True(windows.Count >= 8, $"only {windows.Count} windows with a card");
+            foreach (var window in windows)
+            {
+                MenuDriver.Stack.OpenWindow(window);
+                menu.Host.RunFrames(1);
+                Rect At(string child) => window.transform.Find(child).GetComponent<RectTransform>().screenRect;
+                var (frame, card, ribbon) = (At("Frame"), At("Card"), At("Card/Ribbon"));
+                string name = window.name;
+                Assert.True(frame.xMin >= 0 && frame.yMin >= 0 && frame.xMax <= w && frame.yMax <= h, $"{name}'s card {frame} leaves the {w}x{h} screen");
+                Assert.True(Inside(card, frame) && Inside(ribbon, card), $"{name}: ribbon {ribbon} card {card} border {frame} at {w}x{h}");
+                foreach (var button in window.GetComponentsInChildren<Button>())
+                    if (button.transform.parent == window.transform.Find("Card"))
+                        Assert.True(Inside(button.GetComponent<RectTransform>().screenRect, card), $"{name}/{button.name} leaves its card at {w}x{h}");
+                MenuDriver.Stack.OpenWindow(MenuDriver.Stack.MainWindow);
+                menu.Settle();
+            }
+        }
+        finally { Screen.SetSize(1280, 720); }
+    }
+
+    static bool Inside(Rect inner, Rect outer) =>
+        inner.xMin >= outer.xMin - 0.5f && inner.yMin >= outer.yMin - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMax <= outer.yMax + 0.5f;
 }

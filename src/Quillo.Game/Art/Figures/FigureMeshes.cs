@@ -50,7 +50,7 @@ public sealed class FigureMeshes
             if (Cache.TryGetValue((kind, hairStyle), out var made)) return made;
             var parts = FigureRig.Parts(kind, hairStyle);
             string name = "Figure " + kind + (hairStyle == 0 ? "" : " hair " + hairStyle);
-            var primitives = new Dictionary<(FigureShape, int), Mesh>();
+            var primitives = new Dictionary<PrimitiveKey, Mesh>();
             made = new FigureMeshes
             {
                 Full = Build(parts, name, Meshes.Get("sphere"), Meshes.Get("capsule")),
@@ -76,12 +76,12 @@ public sealed class FigureMeshes
     }
 
     // A part's primitive in a copy drawn under that many pixels per metre. Boxes and quads have no segments.
-    static Mesh Primitive(FigurePart part, float pixelsPerMetre, int maxSegments, Dictionary<(FigureShape, int), Mesh> made)
+    static Mesh Primitive(FigurePart part, float pixelsPerMetre, int maxSegments, Dictionary<PrimitiveKey, Mesh> made)
     {
         lock (made) return MadePrimitive(part, pixelsPerMetre, maxSegments, made);
     }
 
-    static Mesh MadePrimitive(FigurePart part, float pixelsPerMetre, int maxSegments, Dictionary<(FigureShape, int), Mesh> made)
+    static Mesh MadePrimitive(FigurePart part, float pixelsPerMetre, int maxSegments, Dictionary<PrimitiveKey, Mesh> made)
     {
         var s = part.Scale;
         switch (part.Shape)
@@ -89,8 +89,8 @@ public sealed class FigureMeshes
             case FigureShape.Sphere:
             {
                 int n = SegmentsFor(0.5f * MathF.Max(s.X, MathF.Max(s.Y, s.Z)) * pixelsPerMetre, maxSegments);
-                if (!made.TryGetValue((part.Shape, n), out var mesh))
-                    made[(part.Shape, n)] = mesh = MeshFactory.Sphere(n, SphereRings(n));
+                if (!made.TryGetValue(new(part.Shape, n), out var mesh))
+                    made[new(part.Shape, n)] = mesh = MeshFactory.Sphere(n, SphereRings(n));
                 return mesh;
             }
             case FigureShape.Capsule:
@@ -99,14 +99,39 @@ public sealed class FigureMeshes
                 int around = SegmentsFor(0.5f * MathF.Max(s.X, s.Z) * pixelsPerMetre, Math.Min(maxSegments, FullCapsuleSegments));
                 int caps = SegmentsFor(0.5f * MathF.Max(s.Y, MathF.Max(s.X, s.Z)) * pixelsPerMetre, maxSegments);
                 int key = around * 100 + caps;
-                if (!made.TryGetValue((part.Shape, key), out var mesh))
-                    made[(part.Shape, key)] = mesh = MeshFactory.Capsule(around, CapRows(caps));
+                if (!made.TryGetValue(new(part.Shape, key), out var mesh))
+                    made[new(part.Shape, key)] = mesh = MeshFactory.Capsule(around, CapRows(caps));
+                return mesh;
+            }
+            case FigureShape.Limb:
+            {
+                float depth = MathF.Max(1f, part.Depth);
+                int around = SegmentsFor(MathF.Max(part.TopRadius, part.BottomRadius) * depth * pixelsPerMetre, Math.Min(maxSegments, FullCapsuleSegments));
+                int caps = SegmentsFor(MathF.Max(part.TopRadius, part.BottomRadius) * depth * pixelsPerMetre, maxSegments);
+                var key = new PrimitiveKey(part.Shape, around * 100 + caps, part.Scale, part.Cap, part.Hidden);
+                if (!made.TryGetValue(key, out var mesh)) made[key] = mesh = LimbMesh(part, around, CapRows(caps));
                 return mesh;
             }
             default:
                 return part.Shape == FigureShape.Box ? Meshes.Get("cube") : Meshes.Get("quad");
         }
     }
+
+    // One primitive of a copy: its shape and segments, and a limb's own measures.
+    readonly record struct PrimitiveKey(FigureShape Shape, int Segments, Vector3 Measures = default, float Cap = 0f, LimbEnds Hidden = LimbEnds.None);
+
+    static Mesh LimbMesh(FigurePart part, int segments, int capRows) =>
+        FigureLimb.Make(part.TopRadius, part.BottomRadius, part.Length, part.Cap, segments, capRows, part.Hidden);
+
+    /// <summary>The primitive a part is cut from in the full body (a limb's made to its measures).</summary>
+    public static Mesh FullPrimitive(FigurePart part) => part.Shape switch
+    {
+        FigureShape.Sphere => Meshes.Get("sphere"),
+        FigureShape.Capsule => Meshes.Get("capsule"),
+        FigureShape.Box => Meshes.Get("cube"),
+        FigureShape.Limb => LimbMesh(part, FullCapsuleSegments, CapRows(FullSegments)),
+        _ => Meshes.Get("quad"),
+    };
 
     // Rows for a sphere or a capsule's cap of so many segments, as the shared primitives have them (32: 20, 16: 10, 12: 8).
     static int SphereRings(int segments) => segments switch { >= 32 => 20, >= 24 => 15, >= 16 => 10, >= 12 => 8, >= 8 => 5, _ => 4 };
@@ -115,14 +140,11 @@ public sealed class FigureMeshes
     /// <summary>The figure's parts on the skeleton at rest, in the figure root's space; sub-mesh i is <see cref="FigureDress"/> i.</summary>
     public static Mesh Build(IReadOnlyList<FigurePart> parts, string name, Mesh sphere, Mesh capsule)
     {
-        var cube = Meshes.Get("cube");
-        var quad = Meshes.Get("quad");
         return Build(parts, name, part => part.Shape switch
         {
             FigureShape.Sphere => sphere,
             FigureShape.Capsule => capsule,
-            FigureShape.Box => cube,
-            _ => quad,
+            _ => FullPrimitive(part),
         });
     }
 

@@ -5,9 +5,9 @@ namespace Quillo.Game.Art.Figures;
 
 /// <summary>
 /// The generated humanoid: a bone hierarchy named like <see cref="HumanBodyBones"/> (hips, spine, chest, neck,
-/// head; upper arm, forearm and hand per arm; thigh, shin and foot per leg) and a body of shaded capsules,
-/// spheres and boxes on those bones, drawn as one skinned mesh (the "Body" object). The figure stands on its
-/// root's floor facing +z, its left toward −x, about 1.8 m tall. To give a figure a new piece, add a
+/// head; upper arm, forearm and hand per arm; thigh, shin and foot per leg) and a body of shaded tapering
+/// limbs (trunk, neck, arms, legs), spheres, capsules and boxes on those bones, drawn as one skinned mesh (the
+/// "Body" object). The figure stands on its root's floor facing +z, its left toward −x, about 1.8 m tall. To give a figure a new piece, add a
 /// <see cref="FigurePart"/> to <see cref="Parts"/>.
 /// </summary>
 public static class FigureRig
@@ -58,10 +58,17 @@ public static class FigureRig
         var p = new List<FigurePart>();
         void Add(string name, string bone, FigureShape shape, FigureDress dress, Vector3 at, Vector3 scale) => p.Add(new FigurePart(name, bone, shape, dress, at, scale));
 
-        Add("Pelvis", "Hips", FigureShape.Capsule, FigureDress.Shorts, new(0f, -0.02f, 0f), new(0.34f, 0.11f, 0.21f));
-        Add("Belly", "Spine", FigureShape.Capsule, FigureDress.Shirt, new(0f, 0.08f, 0f), new(0.32f, 0.12f, 0.2f));
-        Add("Torso", "Chest", FigureShape.Capsule, FigureDress.Shirt, new(0f, 0.09f, 0f), new(0.4f, 0.15f, 0.23f));
-        Add("Neck skin", "Neck", FigureShape.Capsule, FigureDress.Skin, new(0f, 0.03f, 0f), new(0.1f, 0.06f, 0.1f));
+        // A limb hangs from its top end: width there, length between the ends' centres, width at the bottom.
+        void Limb(string name, string bone, FigureDress dress, Vector3 top, float topWidth, float length, float bottomWidth, float depth = 1f, float cap = 1f,
+            LimbEnds hidden = LimbEnds.None)
+            => p.Add(new FigurePart(name, bone, FigureShape.Limb, dress, top, new(topWidth, length, bottomWidth), depth, cap, hidden));
+
+        Limb("Pelvis", "Hips", FigureDress.Shorts, new(0f, 0.05f, 0f), 0.31f, 0.09f, 0.36f, depth: 0.6f, cap: 0.45f, hidden: LimbEnds.Top);
+        // The shirt narrows from the shoulders to the waist and hangs a little over the shorts.
+        Limb("Belly", "Spine", FigureDress.Shirt, new(0f, 0.16f, 0f), 0.31f, 0.2f, 0.325f, depth: 0.66f, cap: 0.4f);
+        Limb("Torso", "Chest", FigureDress.Shirt, new(0f, 0.16f, 0f), 0.39f, 0.2f, 0.31f, depth: 0.6f, cap: 0.6f, hidden: LimbEnds.Bottom);
+        Limb("Collar", "Chest", FigureDress.Shirt, new(0f, 0.27f, 0.006f), 0.14f, 0.012f, 0.146f, depth: 0.95f, cap: 0.3f, hidden: LimbEnds.Both);
+        Limb("Neck skin", "Neck", FigureDress.Skin, new(0f, 0.06f, 0.012f), 0.11f, 0.07f, 0.128f, depth: 0.95f, cap: 0.7f, hidden: LimbEnds.Both);
         Add("Face", "Head", FigureShape.Sphere, FigureDress.Skin, new(0f, 0.11f, 0.005f), new(0.19f, 0.23f, 0.21f));
         Hair(Add, hairStyle);
         Add("Nose", "Head", FigureShape.Sphere, FigureDress.Skin, new(0f, 0.1f, 0.105f), new(0.035f, 0.05f, 0.04f));
@@ -80,28 +87,31 @@ public static class FigureRig
         foreach (var (side, _) in Sides)
         {
             string upper = side + "UpperArm", lower = side + "LowerArm", hand = side + "Hand";
-            Add(side + " shoulder", upper, FigureShape.Sphere, FigureDress.Shirt, new(0f, -0.02f, 0f), new(0.12f, 0.12f, 0.12f));
-            Add(side + " sleeve", upper, FigureShape.Capsule, FigureDress.Shirt, new(0f, keeper ? -0.14f : -0.07f, 0f), new(0.11f, keeper ? 0.155f : 0.085f, 0.11f));
-            if (!keeper) Add(side + " upper arm", upper, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.17f, 0f), new(0.085f, 0.11f, 0.085f));
-            Add(side + " forearm", lower, FigureShape.Capsule, keeper ? FigureDress.Shirt : FigureDress.Skin, new(0f, -0.13f, 0f),
-                new(keeper ? 0.09f : 0.075f, 0.14f, keeper ? 0.09f : 0.075f));
+            // The sleeve's top end is the shoulder; the arm tapers to the wrist, the upper arm's bottom end and
+            // the forearm's top end alike round the elbow, so the arm bends as one.
+            Limb(side + " sleeve", upper, FigureDress.Shirt, new(0f, -0.03f, 0f), 0.146f, keeper ? 0.23f : 0.11f, keeper ? 0.108f : 0.136f, cap: keeper ? 1f : 0.8f);
+            if (!keeper) Limb(side + " upper arm", upper, FigureDress.Skin, new(0f, -0.08f, 0f), 0.116f, UpperArm - 0.08f, 0.094f, hidden: LimbEnds.Top);
+            Limb(side + " forearm", lower, keeper ? FigureDress.Shirt : FigureDress.Skin, Vector3.Zero, keeper ? 0.108f : 0.094f, Forearm, keeper ? 0.076f : 0.066f, depth: 0.9f);
             if (keeper) Add(side + " glove", hand, FigureShape.Box, FigureDress.Gloves, new(0f, -0.06f, 0f), new(0.11f, 0.15f, 0.06f));
             else
             {
                 // Fingers together and a thumb toward the front, so the hand is not a paddle.
-                Add(side + " hand", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.05f, -0.004f), new(0.066f, 0.06f, 0.034f));
-                Add(side + " thumb", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.035f, 0.026f), new(0.024f, 0.035f, 0.024f));
+                Add(side + " hand", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.055f, -0.004f), new(0.074f, 0.068f, 0.037f));
+                Add(side + " thumb", hand, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.036f, 0.028f), new(0.026f, 0.037f, 0.026f));
             }
 
             string thigh = side + "UpperLeg", shin = side + "LowerLeg", foot = side + "Foot";
-            Add(side + " shorts leg", thigh, FigureShape.Capsule, FigureDress.Shorts, new(0f, -0.09f, 0f), new(0.17f, 0.12f, 0.17f));
-            Add(side + " thigh", thigh, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.26f, 0f), new(0.13f, 0.15f, 0.13f));
-            Add(side + " knee", shin, FigureShape.Capsule, FigureDress.Skin, new(0f, -0.04f, 0f), new(0.11f, 0.06f, 0.11f));
-            Add(side + " sock", shin, FigureShape.Capsule, FigureDress.Socks, new(0f, -0.22f, 0f), new(0.105f, 0.18f, 0.105f));
-            // A boot with a rounded toe and a sole standing out a little all round.
-            Add(side + " boot", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.025f, 0.02f), new(0.094f, 0.08f, 0.2f));
-            Add(side + " toe", foot, FigureShape.Sphere, FigureDress.Boots, new(0f, -0.035f, 0.12f), new(0.094f, 0.068f, 0.12f));
-            Add(side + " sole", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.066f, 0.05f), new(0.104f, 0.02f, 0.27f));
+            // Shorts to mid-thigh with a flat hem; the thigh tapers to the knee, where the shin's top end takes
+            // over at its width; the sock runs from just under the knee to the boot, over the calf.
+            Limb(side + " shorts leg", thigh, FigureDress.Shorts, new(0f, 0.01f, 0f), 0.176f, 0.2f, 0.172f, cap: 0.35f, hidden: LimbEnds.Top);
+            Limb(side + " thigh", thigh, FigureDress.Skin, new(0f, -0.08f, 0f), 0.165f, Thigh - 0.08f, 0.114f, hidden: LimbEnds.Top);
+            Limb(side + " shin", shin, FigureDress.Skin, Vector3.Zero, 0.114f, 0.14f, 0.105f, hidden: LimbEnds.Bottom);
+            Limb(side + " sock", shin, FigureDress.Socks, new(0f, -0.085f, 0f), 0.124f, Shin - 0.085f, 0.074f, cap: 0.5f, hidden: LimbEnds.Bottom);
+            Limb(side + " calf", shin, FigureDress.Socks, new(0f, -0.115f, -0.008f), 0.12f, 0.12f, 0.09f);
+            // A boot rounded at the heel and the toe, on a sole standing out a little all round.
+            p.Add(new FigurePart(side + " boot", foot, FigureShape.Limb, FigureDress.Boots, new(0f, -0.028f, -0.045f), new(0.096f, 0.17f, 0.09f),
+                Depth: 0.85f, Forward: true));
+            Add(side + " sole", foot, FigureShape.Box, FigureDress.Boots, new(0f, -0.066f, 0.045f), new(0.1f, 0.018f, 0.26f));
         }
         return p;
     }
@@ -113,13 +123,16 @@ public static class FigureRig
         {
             case 0:
                 add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.15f, -0.02f), new(0.21f, 0.19f, 0.215f));
+                Nape(FigureDress.Hair);
                 break;
             case 1:
                 add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.135f, -0.012f), new(0.198f, 0.2f, 0.208f));
+                Nape(FigureDress.Hair);
                 break;
             case 2:
                 add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.15f, -0.02f), new(0.21f, 0.19f, 0.215f));
                 add("Quiff", "Head", FigureShape.Capsule, FigureDress.Hair, new(0f, 0.225f, 0.045f), new(0.12f, 0.05f, 0.1f));
+                Nape(FigureDress.Hair);
                 break;
             case 3:
                 add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.15f, -0.025f), new(0.215f, 0.2f, 0.22f));
@@ -127,8 +140,12 @@ public static class FigureRig
                 break;
             default:
                 add("Hair", "Head", FigureShape.Sphere, FigureDress.Hair, new(0f, 0.16f, -0.03f), new(0.19f, 0.15f, 0.19f));
+                Nape(FigureDress.Skin);
                 break;
         }
+
+        // The back of the skull stands out over the neck, so the head does not sit on it like a ball on a peg.
+        void Nape(FigureDress dress) => add("Nape", "Head", FigureShape.Sphere, dress, new(0f, 0.085f, -0.045f), new(0.16f, 0.12f, 0.14f));
     }
 
     /// <summary>Builds the bones and the body under the root and returns the bone of each name.</summary>

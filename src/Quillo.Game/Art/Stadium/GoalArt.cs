@@ -25,16 +25,38 @@ public static class GoalArt
         b.AddTube(new Vector3(-PostX - r, BarY, 0), new Vector3(PostX + r, BarY, 0), r, 18, white);
         // Stanchions and the back frame that carry the net.
         var grey = new Color(0.82f, 0.82f, 0.84f);
-        float s = 0.025f;
-        foreach (float x in new[] { -PostX, PostX })
-        {
-            b.AddTube(new Vector3(x, BarY, 0), new Vector3(x, BarY, RoofDepth), s, 8, grey);
-            b.AddTube(new Vector3(x, BarY, RoofDepth), new Vector3(x, 0, Depth), s, 8, grey);
-            b.AddTube(new Vector3(x, 0.02f, 0), new Vector3(x, 0.02f, Depth), s, 8, grey);
-        }
-        b.AddTube(new Vector3(-PostX, BarY, RoofDepth), new Vector3(PostX, BarY, RoofDepth), s, 8, grey);
-        b.AddTube(new Vector3(-PostX, 0.02f, Depth), new Vector3(PostX, 0.02f, Depth), s, 8, grey);
+        foreach (var (from, to) in Stanchions)
+            b.AddTube(from, to, 0.025f, 8, grey);
         return b.ToMesh("GoalFrame");
+    }
+
+    // The thin tubes behind the posts and bar: along the top of each side, down the back, along the grass.
+    static readonly (Vector3 from, Vector3 to)[] Stanchions =
+    {
+        (new(-PostX, BarY, 0), new(-PostX, BarY, RoofDepth)), (new(PostX, BarY, 0), new(PostX, BarY, RoofDepth)),
+        (new(-PostX, BarY, RoofDepth), new(-PostX, 0, Depth)), (new(PostX, BarY, RoofDepth), new(PostX, 0, Depth)),
+        (new(-PostX, 0.02f, 0), new(-PostX, 0.02f, Depth)), (new(PostX, 0.02f, 0), new(PostX, 0.02f, Depth)),
+        (new(-PostX, BarY, RoofDepth), new(PostX, BarY, RoofDepth)), (new(-PostX, 0.02f, Depth), new(PostX, 0.02f, Depth)),
+    };
+
+    /// <summary>
+    /// How far a point (in the goal's space) is from the nearest line the net hangs from: the posts, the bar and
+    /// the stanchions. Every edge of every net panel lies on one of them.
+    /// </summary>
+    public static float DistanceToFrame(Vector3 p)
+    {
+        float best = MathF.Min(DistanceToSegment(p, new(-PostX, 0, 0), new(-PostX, BarY, 0)), DistanceToSegment(p, new(PostX, 0, 0), new(PostX, BarY, 0)));
+        best = MathF.Min(best, DistanceToSegment(p, new(-PostX, BarY, 0), new(PostX, BarY, 0)));
+        foreach (var (from, to) in Stanchions)
+            best = MathF.Min(best, DistanceToSegment(p, from, to));
+        return best;
+    }
+
+    static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = Mathf.Clamp01(Vector3.Dot(p - a, ab) / ab.LengthSquared());
+        return Vector3.Distance(p, a + ab * t);
     }
 
     /// <summary>

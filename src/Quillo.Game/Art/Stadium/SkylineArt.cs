@@ -41,8 +41,9 @@ public static class SkylineArt
         while (x < Width / 2f)
         {
             float w = 6f + (float)rng.NextDouble() * 16f;
-            // Low blocks with the odd taller one, peeking over the terrace.
-            float h = rng.NextDouble() < 0.2 ? 12f + (float)rng.NextDouble() * 4f : 7f + (float)rng.NextDouble() * 5f;
+            // Low blocks with the odd taller one, peeking over the terrace; the tallest end below the top of the
+            // kick camera's landscape picture (about 9 degrees up), so none is cut by the frame behind the HUD.
+            float h = rng.NextDouble() < 0.2 ? 10f + (float)rng.NextDouble() * 2f : 7f + (float)rng.NextDouble() * 4f;
             // Staggered in depth, so neighbours overlap like streets behind streets.
             float z = (float)rng.NextDouble() * 20f;
             float shade = 0.82f + (float)rng.NextDouble() * 0.18f;

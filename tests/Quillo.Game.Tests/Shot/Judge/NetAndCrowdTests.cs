@@ -107,11 +107,17 @@ public class NetAndCrowdTests
         Assert.True(deepest > 0.12f, $"the {panel} gave only {deepest} m");
         int most = Enumerable.Range(0, atRest.Length).MaxBy(i => Vector3.Distance(atDeepest[i], atRest[i]));
         Assert.Equal(panel, PanelOf(atRest[most]));
+        // The cords tied to the posts, bar and stanchions stay on them, those nearest the strike included.
+        var tied = Enumerable.Range(0, atRest.Length).Where(i => GoalArt.DistanceToFrame(atRest[i]) < 1e-3f).ToList();
+        Assert.Contains(tied, i => Vector3.Distance(atRest[i], atRest[most]) < net.radius);
+        int loose = tied.MaxBy(i => Vector3.Distance(atDeepest[i], atRest[i]));
+        Assert.True(Vector3.Distance(atDeepest[loose], atRest[loose]) < 1e-3f, $"the {panel} came {Vector3.Distance(atDeepest[loose], atRest[loose])} m off the frame at {atRest[loose]}");
     }
 
-    // Pushed only along the ball's path the back net moves away from the kicker's camera; it must drop and darken too.
+    // Pushed only along the ball's path the back net moves away from the kicker's camera: seen from there it must
+    // drop, draw its cords together round the strike and darken them.
     [Fact]
-    public void A_ball_into_the_back_net_sags_it_and_darkens_the_stretched_cords()
+    public void A_ball_into_the_back_net_sags_gathers_and_darkens_the_cords_round_it_as_the_kicker_sees_them()
     {
         using var arena = EmptyGoal(out var net);
         var mesh = net.GetComponent<MeshRenderer>().mesh;
@@ -122,17 +128,34 @@ public class NetAndCrowdTests
         float deepest = 0f;
         Vector3[] atDeepest = atRest;
         Color[] colorsAtDeepest = restColors;
+        (float rest, float moved) spread = (0f, 0f);
         for (int i = 0; i < 40; i++)
         {
             arena.Host.RunFrames(1);
-            if (net.Deepest > deepest) (deepest, atDeepest, colorsAtDeepest) = (net.Deepest, (Vector3[])mesh.vertices.Clone(), (Color[])mesh.colors.Clone());
+            if (net.Deepest <= deepest) continue;
+            (deepest, atDeepest, colorsAtDeepest) = (net.Deepest, (Vector3[])mesh.vertices.Clone(), (Color[])mesh.colors.Clone());
+            spread = SpreadOnScreen(arena, net.transform, atRest, atDeepest, arena.Ball.transform.position);
         }
         int most = Enumerable.Range(0, atRest.Length).MaxBy(i => Vector3.Distance(atDeepest[i], atRest[i]));
         Assert.True(atRest[most].Y - atDeepest[most].Y > 0.08f, $"the struck cords dropped only {atRest[most].Y - atDeepest[most].Y} m");
+        Assert.True(spread.moved < spread.rest * 0.8f, $"on the kicker's screen the cords round the strike spread {spread.moved:F1} px from their middle, {spread.rest:F1} at rest");
         Assert.True(colorsAtDeepest[most].r < restColors[most].r * 0.8f, "the stretched cords are not drawn darker");
 
         arena.Host.RunSeconds(3f);
         Assert.Equal(restColors, mesh.colors);
+    }
+
+    // How far, on the main camera's screen, the cords within a metre of a point lie from their middle on average: at rest and moved.
+    static (float rest, float moved) SpreadOnScreen(ArenaDriver arena, Transform net, Vector3[] atRest, Vector3[] moved, Vector3 near)
+    {
+        var round = Enumerable.Range(0, atRest.Length).Where(i => Vector3.Distance(net.TransformPoint(atRest[i]), near) < 1f).ToList();
+        float Spread(Vector3[] at)
+        {
+            var points = round.Select(i => arena.ScreenOf(net.TransformPoint(at[i]))).ToList();
+            var middle = points.Aggregate(Vector2.Zero, (sum, p) => sum + p) / points.Count;
+            return points.Average(p => Vector2.Distance(p, middle));
+        }
+        return (Spread(atRest), Spread(moved));
     }
 
     // A shot from 20 m at a goal with no keeper in it, and the goal's net.
