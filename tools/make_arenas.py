@@ -26,7 +26,7 @@ THEMES = {
                    floodlights=False, snow=False, terrace=True),
     "Theme3": dict(title="night", sky="#070d22", skybox=None, light="#e6eeff", light_rot=[62, 20, 0],
                    intensity=0.95, ambient="#1c2440", fog_color="#060b1c", fog_start=40, fog_end=220,
-                   grass="#a8d8b4", crowd="#8090b8", concrete="#4a5068", roof="#1a1e2c", glass="#dcd0bc", surround="#0e2414",
+                   grass="#a8d8b4", crowd="#a4b0d4", concrete="#4a5068", roof="#1a1e2c", glass="#dcd0bc", surround="#0e2414",
                    floodlights=True, snow=False),
     "Theme4": dict(title="snow", sky="#cdd6e0", skybox=None, light="#f2f6ff", light_rot=[38, 25, 0],
                    intensity=0.8, ambient="#a8b2c0", fog_color="#e4e9ef", fog_start=8, fog_end=115,

@@ -104,10 +104,10 @@ def court():
 
 COURT_MATERIALS = {
     "Floor": mat("Unlit/Texture", "#f0e0d0", "Textures/HoopFloor", mainTextureScale=[24, 5]),
-    # The crowd picture is 32 seats by four rows, its people half as wide as tall: 13 copies across and 12
-    # up keep that shape on the 260 x 44 backdrop (at 40 across they were squeezed into streaks), the people
-    # small enough to read as a crowd far behind the hoop.
-    "Crowd": mat("Unlit/Texture", "#3e4566", "Textures/Crowd", mainTextureScale=[13, 12]),
+    # The crowd picture is 32 seats by eight rows, a row's people a little wider than tall: 13 copies across and
+    # 10.5 up keep that shape on the 260 x 44 backdrop (at 40 across they were squeezed into streaks), the
+    # people small enough to read as a crowd far behind the hoop.
+    "Crowd": mat("Unlit/Texture", "#3e4566", "Textures/Crowd", mainTextureScale=[13, 10.5]),
     "Wall": mat("Diffuse", "#30364a"),
     "Boards": mat("Unlit/Texture", "#b0b4c8", "Textures/Boards", mainTextureScale=[12, 1]),
     "Pole": mat("Diffuse", "#3a4150"),

@@ -24,7 +24,7 @@ public static class ArtResources
         Resources.RegisterGenerator("Textures/Net", _ => GoalArt.NetTexture());
         Resources.RegisterGenerator("Textures/Highlight", _ => GoalArt.HighlightTexture(false));
         Resources.RegisterGenerator("Textures/HighlightFromGround", _ => GoalArt.HighlightTexture(true));
-        Resources.RegisterGenerator("Textures/Crowd", _ => StandArt.CrowdTexture());
+        Resources.RegisterGenerator("Textures/Crowd", _ => CrowdArt.Texture());
         Resources.RegisterGenerator("Textures/Windows", _ => SkylineArt.WindowsTexture());
         Resources.RegisterGenerator("Textures/Concrete", _ => StandArt.ConcreteTexture());
         Resources.RegisterGenerator("Textures/Boxes", _ => StandArt.BoxesTexture());

@@ -56,17 +56,21 @@ public static class StandArt
         {
             float z0 = i * Tread, z1 = z0 + Tread;
             float y0 = FrontHeight + i * Riser, y1 = y0 + Riser;
-            float band = (i % 4) / 4f;
-            // Each row starts the picture at its own place, so the same faces never line up from row to row.
-            float u0 = (i * 0.377f) % 1f, u1 = u0 + length / 16f;
+            // Each row shows one band of the crowd picture, a row of people head to chest, on its riser: the
+            // pitch's cameras stand below the treads, so the riser is all of a row they ever see. Neighbouring
+            // rows take different bands, start them at their own place and half of them mirrored, so the same
+            // faces never line up from row to row nor repeat in step along the stand.
+            float v0 = (i * 3 % CrowdArt.Bands) / (float)CrowdArt.Bands, v1 = v0 + 1f / CrowdArt.Bands;
+            float u0 = (i * 0.377f) % 1f, u1 = u0 + length / CrowdArt.TileLength;
+            if (i % 5 % 2 == 1) (u0, u1) = (u1, u0);
             // Rows under the roof sit in its shade.
             float shade = !roofed || i < rows * 0.35f ? 1f : Mathf.Lerp(0.9f, 0.62f, (i - rows * 0.35f) / (rows * 0.65f));
             var rowColor = new Color(shade, shade, shade);
-            // Each row shows one band of the crowd picture: bodies on the riser, heads on the tread.
             b.AddQuad(new(-hx, y0, z0), new(hx, y0, z0), new(hx, y1, z0), new(-hx, y1, z0), -Vector3.UnitZ,
-                new(u0, band), new(u1, band), new(u1, band + 0.45f / 4f), new(u0, band + 0.45f / 4f), rowColor);
+                new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1), rowColor);
+            // Seen from above (a high camera, never the kick's), the tread shows the same people, foreshortened.
             b.AddQuad(new(-hx, y1, z0), new(hx, y1, z0), new(hx, y1, z1), new(-hx, y1, z1), Vector3.UnitY,
-                new(u0, band + 0.45f / 4f), new(u1, band + 0.45f / 4f), new(u1, band + 1f / 4f), new(u0, band + 1f / 4f), new Color(shade * 0.92f, shade * 0.92f, shade * 0.92f));
+                new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1), new Color(shade * 0.85f, shade * 0.85f, shade * 0.85f));
         }
 
         if (!roofed) return b.ToMesh("Terrace");
@@ -96,78 +100,6 @@ public static class StandArt
                 new(u0, 0), new(u1, 0), new(u1, 1), new(u0, 1), Color.White);
         }
         return b.ToMesh("Stand");
-    }
-
-    /// <summary>
-    /// Four bands of seated spectators (one band per row of the stand, repeating every 16 m): shirts in the
-    /// home and away colours and a few others, faces, the odd scarf held up, empty seats here and there.
-    /// </summary>
-    public static Texture2D CrowdTexture()
-    {
-        const int width = 1024, bandHeight = 48, bands = 4;
-        var c = new Canvas2D(width, bandHeight * bands);
-        var rng = new System.Random(4242);
-        // Dark seats between the people, so the crowd reads as heads and shoulders rather than a mosaic.
-        var seat = new Color(0.07f, 0.08f, 0.11f);
-        c.Fill(seat);
-        Color[] shirts =
-        {
-            new(0.85f, 0.12f, 0.12f), new(0.85f, 0.12f, 0.12f), new(0.92f, 0.92f, 0.92f), new(0.95f, 0.82f, 0.1f),
-            new(0.1f, 0.3f, 0.8f), new(0.85f, 0.12f, 0.12f), new(0.15f, 0.15f, 0.18f), new(0.2f, 0.6f, 0.25f),
-            new(0.95f, 0.55f, 0.1f), new(0.92f, 0.92f, 0.92f),
-        };
-        Color[] skins = { new(0.96f, 0.8f, 0.66f), new(0.85f, 0.64f, 0.48f), new(0.6f, 0.42f, 0.3f), new(0.4f, 0.27f, 0.2f), new(0.93f, 0.74f, 0.6f) };
-        float personWidth = width / 32f;    // 0.5 m a seat over 16 m
-        for (int band = 0; band < bands; band++)
-        {
-            float y0 = band * bandHeight;
-            // Seat backs show as a darker strip along the riser.
-            c.FillRect(0, y0, width, y0 + bandHeight * 0.12f, new Color(0.05f, 0.055f, 0.08f));
-            for (int seatIndex = 0; seatIndex < 32; seatIndex++)
-            {
-                if (rng.NextDouble() < 0.12) continue;
-                float cx = (seatIndex + 0.5f) * personWidth + (float)(rng.NextDouble() - 0.5) * personWidth * 0.35f;
-                // Muted shirts: far away in the stand's light they never shout like the kits on the pitch.
-                var shirt = Color.Lerp(shirts[rng.Next(shirts.Length)], new Color(0.32f, 0.32f, 0.34f), 0.45f) * (0.6f + (float)rng.NextDouble() * 0.3f);
-                shirt.a = 1f;
-                var skin = skins[rng.Next(skins.Length)];
-                bool standing = rng.NextDouble() < 0.15;
-                float lift = standing ? bandHeight * 0.12f : 0f;
-                float bodyW = personWidth * (0.62f + (float)rng.NextDouble() * 0.15f);
-                float bodyBottom = y0 + bandHeight * 0.08f + lift, bodyTop = y0 + bandHeight * 0.5f + lift;
-                float shoulder = bodyW * 0.28f;
-                // A torso with rounded shoulders, shaded darker toward the seat.
-                c.FillRect(cx - bodyW / 2, bodyBottom, cx + bodyW / 2, bodyTop - shoulder, shirt * 0.85f);
-                c.FillRect(cx - bodyW / 2 + shoulder, bodyTop - shoulder, cx + bodyW / 2 - shoulder, bodyTop, shirt);
-                c.Disc(new System.Numerics.Vector2(cx - bodyW / 2 + shoulder, bodyTop - shoulder), shoulder, shirt);
-                c.Disc(new System.Numerics.Vector2(cx + bodyW / 2 - shoulder, bodyTop - shoulder), shoulder, shirt);
-                c.FillRect(cx - bodyW * 0.08f, bodyTop - shoulder * 1.4f, cx + bodyW * 0.08f, bodyTop, skin * 0.9f);
-                float headR = personWidth * 0.19f;
-                var head = new System.Numerics.Vector2(cx, bodyTop + headR * 0.85f);
-                c.Disc(head, headR, skin);
-                if (rng.NextDouble() < 0.55)
-                {
-                    var hair = rng.NextDouble() < 0.7 ? new Color(0.1f, 0.07f, 0.05f) : new Color(0.55f, 0.4f, 0.2f);
-                    c.Disc(new System.Numerics.Vector2(head.X, head.Y + headR * 0.35f), headR * 0.92f, hair);
-                    c.Disc(new System.Numerics.Vector2(head.X, head.Y - headR * 0.15f), headR * 0.8f, skin);
-                }
-                else if (rng.NextDouble() < 0.3)
-                    c.FillRect(head.X - headR, head.Y + headR * 0.3f, head.X + headR, head.Y + headR * 1.05f, shirts[rng.Next(shirts.Length)]);
-                if (rng.NextDouble() < 0.12)
-                {
-                    // Arms up.
-                    c.Line(new System.Numerics.Vector2(cx - bodyW / 2 + 2, bodyTop - 3), new System.Numerics.Vector2(cx - bodyW * 0.6f, bodyTop + headR * 3.2f), 3f, shirt);
-                    c.Line(new System.Numerics.Vector2(cx + bodyW / 2 - 2, bodyTop - 3), new System.Numerics.Vector2(cx + bodyW * 0.6f, bodyTop + headR * 3.2f), 3f, shirt);
-                }
-                if (rng.NextDouble() < 0.1)
-                {
-                    // A raised scarf in the home colours.
-                    c.FillRect(cx - personWidth * 0.9f, head.Y + headR * 1.3f, cx + personWidth * 0.9f, head.Y + headR * 2.3f, new Color(0.85f, 0.12f, 0.12f));
-                    c.FillRect(cx - personWidth * 0.3f, head.Y + headR * 1.3f, cx + personWidth * 0.3f, head.Y + headR * 2.3f, Color.White);
-                }
-            }
-        }
-        return c.ToTexture("Crowd", mipmaps: true, wrap: TextureWrapMode.Repeat);
     }
 
     /// <summary>Pictures of one box's pane in <see cref="BoxesTexture"/>, side by side.</summary>
