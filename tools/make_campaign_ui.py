@@ -189,7 +189,16 @@ goal_call = obj("GoalCall", [stretch(), {"type": "GoalCall", "call": {"ref": "HU
     ]),
 ])
 
-hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}, hud_orientation], [
+# The screen's edges darkened softly (darker in the corners, where two strips meet), under everything else of
+# the interface: a frame for the picture that costs a software renderer a third of one shade over the whole screen.
+EDGE = "#00000073"
+edges = [
+    obj("EdgeLeft", [rect((0,0),(0,1),(0,0.5),(0,0),(110,0)), image(EDGE, "Campaign/EdgeLeft", False, False)]),
+    obj("EdgeRight", [rect((1,0),(1,1),(1,0.5),(0,0),(110,0)), image(EDGE, "Campaign/EdgeRight", False, False)]),
+    obj("EdgeBottom", [rect((0,0),(1,0),(0.5,0),(0,0),(0,70)), image(EDGE, "Campaign/EdgeBottom", False, False)]),
+    obj("EdgeTop", [rect((0,1),(1,1),(0.5,1),(0,0),(0,70)), image(EDGE, "Campaign/EdgeTop", False, False)]),
+]
+hud = obj("HUD", [{"type": "Canvas", "sortingOrder": 5}, {"type": "CanvasScaler", "referenceResolution": [1280,720]}, hud_orientation], edges + [
     goal_call,
     goal_lights,
     hud_button("PauseButton", "II", (-20,-18), call("Panels", "pauseopen")),

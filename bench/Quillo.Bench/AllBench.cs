@@ -25,7 +25,7 @@ public static class AllBench
     }
 
     /// <summary>The seed of every window run: the same spot, wall and keeper each time, so runs and builds compare (9: a wall in Theme1 and in Theme4).</summary>
-    const string LayoutSeed = "9";
+    internal const string LayoutSeed = "9";
 
     public static void Run(string[] args)
     {
@@ -151,7 +151,7 @@ public static class AllBench
     }
 
     /// <summary>A swipe from the ball toward the top left of the goal at 1 s, in a 1280x720 window's pixels.</summary>
-    static string WriteKickScript()
+    internal static string WriteKickScript()
     {
         Vector3 from, to;
         using (var host = new HeadlessHost(new EngineOptions { Seed = int.Parse(LayoutSeed) }, GameSetup.Install))

@@ -21,5 +21,6 @@ public static class BenchRegistry
         ["showcase-window"] = ShowcaseWindowBench.Run,
         ["theme1-kick"] = Theme1KickBench.Run,
         ["trivial-window"] = TrivialWindowBench.Run,
+        ["window-ab"] = WindowAbBench.Run,
     };
 }

@@ -68,7 +68,7 @@ public static class FirstFrameBench
         Console.WriteLine($"saved {AllBench.Save(root, "first-frame", sb + "\n" + raw)}");
     }
 
-    static string LoadAverage()
+    internal static string LoadAverage()
     {
         try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
         catch (IOException) { return "?"; }

@@ -10,8 +10,8 @@ if (args.Length > 0 && !benches.ContainsKey(args[0]))
 foreach (var (name, run) in benches)
 {
     if (args.Length > 0 && args[0] != name) continue;
-    // With no name: each bench once; "all" repeats them and the trivial scene is its helper.
-    if (args.Length == 0 && name is "all" or "trivial-window") continue;
+    // With no name: each bench once; "all" repeats them, the trivial scene is its helper, "window-ab" compares two.
+    if (args.Length == 0 && name is "all" or "trivial-window" or "window-ab") continue;
     Console.WriteLine($"== {name}");
     run(args.Skip(1).ToArray());
 }

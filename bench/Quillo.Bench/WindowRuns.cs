@@ -15,34 +15,47 @@ public sealed partial class WindowRuns : IDisposable
     public WindowRuns(string root)
     {
         _root = root;
-        _appDll = Path.Combine(root, "src", "Quillo", "bin", "Release", "net10.0", "Quillo.dll");
+        _appDll = AppDll(root);
         _benchDll = typeof(WindowRuns).Assembly.Location;
         _display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(_display)) StartXvfb();
     }
 
     /// <summary>Builds the app in Release (the bench itself is already built).</summary>
-    public bool BuildApp()
+    public bool BuildApp() => BuildApp(_root);
+
+    /// <summary>Builds the app of the tree at <paramref name="root"/> in Release.</summary>
+    public static bool BuildApp(string root)
     {
-        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = _root, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = root, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "build", "-c", "Release", "-nologo", "-v", "q", "src/Quillo" }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         p.StandardOutput.ReadToEnd();
         p.StandardError.ReadToEnd();
         p.WaitForExit();
-        return p.ExitCode == 0 && File.Exists(_appDll);
+        return p.ExitCode == 0 && File.Exists(AppDll(root));
     }
+
+    static string AppDll(string root) => Path.Combine(root, "src", "Quillo", "bin", "Release", "net10.0", "Quillo.dll");
 
     public BenchLine Trivial(int frames) => Run(_benchDll, new[] { "trivial-window", frames.ToString() });
 
     public BenchLine App(params string[] args) => Run(_appDll, args.Append("--bench").ToArray());
 
-    BenchLine Run(string dll, string[] args)
+    /// <summary>
+    /// The built app of another tree (its own scenes: it runs in that folder) on this display, with extra
+    /// environment variables (QUILLO_FRAME_HIDE), so two builds or two settings compare on one server.
+    /// </summary>
+    public BenchLine AppOf(string root, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run(AppDll(root), args.Append("--bench").ToArray(), root, environment);
+
+    BenchLine Run(string dll, string[] args, string workingDirectory = null, IReadOnlyDictionary<string, string> environment = null)
     {
-        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = _root, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = workingDirectory ?? _root, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = _display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         using var p = Process.Start(psi)!;
         var errors = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();

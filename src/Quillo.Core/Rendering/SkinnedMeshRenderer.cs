@@ -58,6 +58,9 @@ public sealed class SkinnedMeshRenderer : Renderer
         return bone >= 0 && bone < local.Length && local[bone].size != default;
     }
 
+    /// <summary>One bit for each bone (of the first <see cref="MaxBones"/>) that carries any vertex, kept with the mesh's bone boxes.</summary>
+    public uint carryingBones => BoneBoxes.Carrying(sharedMesh);
+
     /// <summary>
     /// True when every vertex follows one bone alone and no triangle spans two bones (a figure of rigid
     /// parts): then what one bone carries can be left out without touching the rest.
@@ -190,6 +193,14 @@ public sealed class SkinnedMeshRenderer : Renderer
             public int Version = int.MinValue;
             public Bounds[] Boxes = Array.Empty<Bounds>();
             public bool RigidParts;
+            public uint Carrying;
+        }
+
+        public static uint Carrying(Mesh mesh)
+        {
+            if (mesh == null || !mesh.isSkinned) return 0;
+            Of(mesh);
+            return Cache.TryGetValue(mesh, out var e) ? e.Carrying : 0;
         }
 
         public static bool RigidParts(Mesh mesh)
@@ -236,9 +247,15 @@ public sealed class SkinnedMeshRenderer : Renderer
                 else { lo[b] = Vector3.Min(lo[b], p); hi[b] = Vector3.Max(hi[b], p); }
             }
             var boxes = new Bounds[bind.Length];
+            uint carrying = 0;
             for (int b = 0; b < boxes.Length; b++)
-                if (seen[b]) boxes[b] = Bounds.FromMinMax(lo[b], hi[b] + new Vector3(1e-5f));
+            {
+                if (!seen[b]) continue;
+                boxes[b] = Bounds.FromMinMax(lo[b], hi[b] + new Vector3(1e-5f));
+                if (b < MaxBones) carrying |= 1u << b;
+            }
             e.Boxes = boxes;
+            e.Carrying = carrying;
             e.RigidParts = FindRigidParts(mesh);
             e.Version = mesh.Version;
             return boxes;

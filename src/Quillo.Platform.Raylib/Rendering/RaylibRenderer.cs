@@ -361,8 +361,9 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
             if (level.hasMesh && level.isMade) GpuMeshes.Get(level.mesh);
         // A figure whose box touches the view while none of its parts does (the kicker beside the camera)
         // would still cost every vertex: leave it out.
-        uint hidden = HiddenBones(r);
-        if (hidden != 0 && hidden == CarryingBones(r)) return;
+        uint carrying = r.carryingBones;
+        uint hidden = HiddenBones(r, carrying);
+        if (hidden != 0 && hidden == carrying) return;
         var mats = r.sharedMaterials;
         var mesh = r.MeshFor(ppm, madeOnly: true);
         // The whole body writes depth like any solid thing; a sub-mesh drawn alone blends as its material says.
@@ -408,22 +409,13 @@ internal sealed class RaylibRenderer : IRenderer, IGraphicsDevice
         return used++;
     }
 
-    static uint CarryingBones(SkinnedMeshRenderer r)
-    {
-        uint carrying = 0;
-        int n = Math.Min(r.bones.Length, SkinnedMeshRenderer.MaxBones);
-        for (int i = 0; i < n; i++)
-            if (r.BoneCarriesVertices(i)) carrying |= 1u << i;
-        return carrying;
-    }
-
-    uint HiddenBones(SkinnedMeshRenderer r)
+    uint HiddenBones(SkinnedMeshRenderer r, uint carrying)
     {
         if (!r.partsAreRigid) return 0;
         uint hidden = 0;
         int n = Math.Min(r.bones.Length, SkinnedMeshRenderer.MaxBones);
         for (int i = 0; i < n; i++)
-            if (r.BoneCarriesVertices(i) && !_frustum.Overlaps(r.BoneBounds(i))) hidden |= 1u << i;
+            if ((carrying & (1u << i)) != 0 && !_frustum.Overlaps(r.BoneBounds(i))) hidden |= 1u << i;
         return hidden;
     }
 

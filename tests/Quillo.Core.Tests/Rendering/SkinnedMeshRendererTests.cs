@@ -89,6 +89,22 @@ public class SkinnedMeshRendererTests
         Assert.False(a.Renderer.partsAreRigid, "a shared vertex means no bone can be left out alone");
     }
 
+    [Fact]
+    public void The_bones_that_carry_vertices_are_kept_with_the_mesh_and_follow_its_changes()
+    {
+        using var host = new HeadlessHost();
+        var a = MakeArm();
+        Assert.Equal(0b11u, a.Renderer.carryingBones);
+        // The lower cube handed to the upper bone: the lower bone carries nothing, so it can never hide the arm.
+        var weights = a.Mesh.boneWeights;
+        for (int i = Meshes.Get("cube").vertexCount; i < weights.Length; i++) weights[i] = new BoneWeight { boneIndex0 = 0, weight0 = 1f };
+        a.Mesh.boneWeights = weights;
+        Assert.Equal(0b01u, a.Renderer.carryingBones);
+        Assert.False(a.Renderer.BoneCarriesVertices(1));
+        a.Renderer.sharedMesh = null;
+        Assert.Equal(0u, a.Renderer.carryingBones);
+    }
+
     static Material Print(float alpha)
     {
         var m = new Material(Shaders.TransparentDiffuse) { mainTexture = Texture2D.Filled(2, 2, Color.White) };

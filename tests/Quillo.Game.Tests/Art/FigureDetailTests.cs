@@ -42,6 +42,30 @@ public class FigureDetailTests
         return boxes;
     }
 
+    static (int, int, int) Rounded(Vector3 a, float step) => ((int)MathF.Round(a.X / step), (int)MathF.Round(a.Y / step), (int)MathF.Round(a.Z / step));
+
+    // The coarser copies join the plain dresses' seams, whose texture places are never read: whatever a figure
+    // wears there in a scene must stay a plain colour, or a picture on it would smear along the joined seams.
+    [Theory]
+    [InlineData("Theme1")]
+    [InlineData("Theme4")]
+    [InlineData("Duel")]
+    [InlineData("Figures")]
+    [InlineData("DemoAI")]
+    [InlineData("KeeperLab")]
+    public void What_the_figures_wear_where_their_seams_are_joined_is_a_plain_colour(string scene)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 9 }, GameSetup.Install);
+        host.Load(scene);
+        host.RunFrames(3);
+        var figures = EngineObject.FindObjectsOfType<Figure>().Where(f => f.body != null).ToList();
+        Assert.NotEmpty(figures);
+        foreach (var figure in figures)
+            foreach (var dress in FigureMeshes.PlainDresses)
+                Assert.True(figure.body.sharedMaterials[(int)dress].mainTexture == null,
+                    $"{figure.gameObject.name} in {scene} wears a picture on its {dress}");
+    }
+
     // A coarser copy is drawn instead of the full body when the figure is small: it must be the same body
     // (every vertex on the surface of one of its bone's parts in that part's material, the same bones) whose
     // outline, at the largest size the copy is drawn at, moves by no more than the tolerance.
@@ -90,6 +114,12 @@ public class FigureDetailTests
                 Assert.True(Vector3.Distance(fullBoxes[b].min, boxes[b].min) <= slack * 2f && Vector3.Distance(fullBoxes[b].max, boxes[b].max) <= slack * 2f,
                     $"{mesh.name}: {boneNames[b]} spans {boxes[b].min}-{boxes[b].max}, the full body {fullBoxes[b].min}-{fullBoxes[b].max}");
             }
+            // The plain-coloured dresses' seams are joined: no two of their vertices alike but for the texture place.
+            var joined = new HashSet<((int, int, int), (int, int, int), Color, int)>();
+            for (int i = 0; i < mesh.vertexCount; i++)
+                if (dress[i] >= 0 && FigureMeshes.PlainDresses.Contains((FigureDress)dress[i]))
+                    Assert.True(joined.Add((Rounded(mesh.vertices[i], 1e-5f), Rounded(mesh.normals[i], 1e-4f), mesh.colors[i], mesh.boneWeights[i].boneIndex0)),
+                        $"{mesh.name}: vertex {i} ({(FigureDress)dress[i]}) doubles another but for its texture place");
             Assert.True(mesh.triangles.Length <= previousTriangles, $"{mesh.name} has more triangles than the copy drawn nearer");
             previousTriangles = mesh.triangles.Length;
         }

@@ -5,7 +5,8 @@ namespace Quillo.Game.Art.Figures;
 /// <summary>
 /// The materials one figure wears, one per <see cref="FigureDress"/>. Every shirt part of the figure wears the
 /// one <see cref="shirt"/>, so changing its colour or texture dresses the whole shirt; the two back numbers
-/// have a material each.
+/// have a material each. Skin, hair and boots are plain colours (<see cref="FigureMeshes.PlainDresses"/>): the
+/// coarser copies of the body join their seams.
 /// </summary>
 public sealed class FigureMaterials
 {

@@ -56,7 +56,7 @@ public sealed class FigureMeshes
                 Full = Build(parts, name, Meshes.Get("sphere"), Meshes.Get("capsule")),
                 // Each copy is made when a figure is first drawn that small (most scenes show a few sizes).
                 Coarser = Array.ConvertAll(Levels, l => new MeshDetailLevel(
-                    () => Welded(Build(parts, $"{name} under {l.belowPixelsPerMetre:F0}", p => Primitive(p, l.belowPixelsPerMetre, l.maxSegments, primitives))),
+                    () => Welded(Build(parts, $"{name} under {l.belowPixelsPerMetre:F0}", p => Primitive(p, l.belowPixelsPerMetre, l.maxSegments, primitives)), PlainSubMeshes),
                     l.belowPixelsPerMetre)),
             };
             Cache[(kind, hairStyle)] = made;
@@ -149,11 +149,21 @@ public sealed class FigureMeshes
     }
 
     /// <summary>
+    /// The dresses worn in a plain colour (<see cref="FigureMaterials"/> gives them no picture): their texture
+    /// places are never read, so the coarser copies join the vertices there that differ only in texture place,
+    /// along a sphere's seam and at its poles (a sixth fewer vertices for a defender at the wall's distance).
+    /// </summary>
+    public static readonly FigureDress[] PlainDresses = { FigureDress.Skin, FigureDress.Hair, FigureDress.Boots };
+
+    static readonly int[] PlainSubMeshes = Array.ConvertAll(PlainDresses, d => (int)d);
+
+    /// <summary>
     /// The mesh with each set of identical vertices (place and normal equal within rounding; texture place,
     /// colour, bone and material equal, as where a capsule's caps meet its side) made one, and unused ones
-    /// dropped: it draws the same, and software GL shades each vertex it is given.
+    /// dropped: it draws the same, and software GL shades each vertex it is given. In the sub-meshes listed as
+    /// <paramref name="untextured"/> the texture place does not count.
     /// </summary>
-    public static Mesh Welded(Mesh mesh)
+    public static Mesh Welded(Mesh mesh, IReadOnlyCollection<int> untextured = null)
     {
         var v = mesh.vertices; var n = mesh.normals; var uv = mesh.uv; var c = mesh.colors; var w = mesh.boneWeights;
         var dress = new int[v.Length];
@@ -168,7 +178,8 @@ public sealed class FigureMeshes
         for (int i = 0; i < v.Length; i++)
         {
             if (dress[i] < 0) { remap[i] = -1; continue; }
-            var key = (Q(v[i], 1e-5f), Q(n[i], 1e-4f), uv[i], c[i], w[i], dress[i]);
+            var place = untextured != null && untextured.Contains(dress[i]) ? default : uv[i];
+            var key = (Q(v[i], 1e-5f), Q(n[i], 1e-4f), place, c[i], w[i], dress[i]);
             if (!kept.TryGetValue(key, out int at)) { kept[key] = at = order.Count; order.Add(i); }
             remap[i] = at;
         }

@@ -4,7 +4,7 @@ namespace Quillo.Game.Football.Campaign;
 
 /// <summary>
 /// The pictures of the arena's interface, drawn in code: a round light, a rounded panel (nine-patch with
-/// 24-pixel corners), a gold coin and a soft confetti flake and a paper strip of confetti.
+/// 24-pixel corners), a gold coin and a soft confetti flake, a paper strip of confetti and the shades along the screen's edges.
 /// </summary>
 internal static class CampaignArt
 {
@@ -13,6 +13,7 @@ internal static class CampaignArt
     public const string Coin = "Campaign/Coin";
     public const string Flake = "Campaign/Flake";
     public const string Strip = "Campaign/Strip";
+    public const string EdgeLeft = "Campaign/EdgeLeft", EdgeRight = "Campaign/EdgeRight", EdgeBottom = "Campaign/EdgeBottom", EdgeTop = "Campaign/EdgeTop";
 
     public static void Register()
     {
@@ -21,6 +22,30 @@ internal static class CampaignArt
         Resources.RegisterGenerator(Coin, _ => CoinFace(96));
         Resources.RegisterGenerator(Flake, _ => Disc(32, 0.5f));
         Resources.RegisterGenerator(Strip, _ => PaperStrip(32));
+        Resources.RegisterGenerator(EdgeLeft, _ => EdgeShade(true, false));
+        Resources.RegisterGenerator(EdgeRight, _ => EdgeShade(true, true));
+        Resources.RegisterGenerator(EdgeBottom, _ => EdgeShade(false, false));
+        Resources.RegisterGenerator(EdgeTop, _ => EdgeShade(false, true));
+    }
+
+    /// <summary>
+    /// A shade darkest at one edge of the picture and gone by the other, falling off with the square of the
+    /// distance: four strips of it along the screen's edges frame the picture (darker where two meet, in the
+    /// corners) for a fraction of what one shade over the whole screen costs a software renderer.
+    /// </summary>
+    static Texture2D EdgeShade(bool alongX, bool flip)
+    {
+        const int n = 64;
+        var t = new Texture2D(alongX ? n : 2, alongX ? 2 : n) { name = "EdgeShade", wrapMode = TextureWrapMode.Clamp };
+        for (int i = 0; i < n; i++)
+        {
+            float f = flip ? (i + 0.5f) / n : 1f - (i + 0.5f) / n;
+            float a = f * f;
+            for (int j = 0; j < 2; j++)
+                if (alongX) t.SetPixel(i, j, new Color(1, 1, 1, a)); else t.SetPixel(j, i, new Color(1, 1, 1, a));
+        }
+        t.Apply();
+        return t;
     }
 
     /// <summary>A narrow paper strip of confetti standing in the square, one half in the shade of its fold.</summary>

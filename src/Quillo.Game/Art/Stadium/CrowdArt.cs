@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillo.Core;
 
 namespace Quillo.Game;
@@ -18,7 +19,9 @@ public static class CrowdArt
     const int Width = 1024, BandHeight = 32;
     const float BandMetres = StandArt.Riser;
     // Samples per texel on each axis: soft edges, so the picture does not sparkle as the mipmaps change.
-    const int Samples = 3;
+    const int Samples = 2;
+    static readonly int[] PaintOrder = { -1, 1, 0 };
+    static readonly float[] Sides = { -1f, 1f };
 
     static readonly Color Seat = new(0.055f, 0.06f, 0.08f);
     static readonly Color SeatPlastic = new(0.13f, 0.16f, 0.24f);
@@ -38,28 +41,35 @@ public static class CrowdArt
     {
         var people = Spectators();
         var c = new Canvas2D(Width, BandHeight * Bands);
-        float mx = TileLength / Width, my = BandMetres / BandHeight;
-        for (int y = 0; y < c.Height; y++)
-        {
-            int band = y / BandHeight;
-            for (int x = 0; x < Width; x++)
-            {
-                var sum = Vector4.Zero;
-                for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        float xm = (x + (sx + 0.5f) / Samples) * mx;
-                        float ym = (y % BandHeight + (sy + 0.5f) / Samples) * my;
-                        var col = Sample(people, band, xm, ym);
-                        sum += new Vector4(col.r, col.g, col.b, 1f);
-                    }
-                c[x, y] = sum / (Samples * Samples);
-            }
-        }
+        // Made on the first start, before the menu shows: row by row on every core (each texel on its own, so
+        // the picture comes out the same however the rows are shared).
+        System.Threading.Tasks.Parallel.For(0, c.Height, y => PaintRow(c, people, y));
         return c.ToTexture("Crowd", mipmaps: true, wrap: TextureWrapMode.Repeat);
     }
 
+    // Compiled optimised at once: the first start runs it only once, too soon for the runtime to speed it up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void PaintRow(Canvas2D c, Person[,] people, int y)
+    {
+        const float mx = TileLength / Width, my = BandMetres / BandHeight;
+        int band = y / BandHeight;
+        for (int x = 0; x < Width; x++)
+        {
+            var sum = Vector4.Zero;
+            for (int sy = 0; sy < Samples; sy++)
+                for (int sx = 0; sx < Samples; sx++)
+                {
+                    float xm = (x + (sx + 0.5f) / Samples) * mx;
+                    float ym = (y % BandHeight + (sy + 0.5f) / Samples) * my;
+                    var col = Sample(people, band, xm, ym);
+                    sum += new Vector4(col.r, col.g, col.b, 1f);
+                }
+            c[x, y] = sum / (Samples * Samples);
+        }
+    }
+
     /// <summary>The picture's colour at a point of a band: the seat behind, then the neighbours, then the seat's own person.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Color Sample(Person[,] people, int band, float xm, float ym)
     {
         int seat = (int)(xm / SeatWidth);
@@ -67,8 +77,18 @@ public static class CrowdArt
         // The row's back wall in shadow, darkest low down behind the backs of the row in front.
         var colour = Seat * (0.75f + 0.25f * ym / BandMetres);
         if (MathF.Abs(dx) < 0.19f && ym < 0.15f + 0.03f * (1f - Sq(dx / 0.19f))) colour = SeatPlastic * (0.7f + 0.3f * ym / 0.15f);
+        // Between the heads, in shadow, the chests of the row behind (seen a little to one side from below).
+        float bx = xm / SeatWidth + 0.5f;
+        int behind = ((int)bx % Seats + Seats) % Seats;
+        ref var back = ref people[(band + 3) % Bands, behind];
+        if (!back.Empty)
+        {
+            float side = back.HalfWidth - MathF.Abs((bx - MathF.Floor(bx) - 0.5f) * SeatWidth - back.X);
+            float cover = Smooth(side / 0.04f) * Smooth((ym - 0.2f) / 0.1f);
+            colour = Color.Lerp(colour, back.Shirt * 0.26f, cover);
+        }
         // Neighbours first (the picture wraps round, so the tile repeats without a seam), the seat's own person on top.
-        foreach (int n in new[] { -1, 1, 0 })
+        foreach (int n in PaintOrder)
         {
             int s = ((seat + n) % Seats + Seats) % Seats;
             ref var p = ref people[band, s];
@@ -77,9 +97,12 @@ public static class CrowdArt
         return colour;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Paint(ref Person p, float x, float y, ref Color colour)
     {
         float sy = p.ShoulderY, hw = p.HalfWidth, r = 0.07f;
+        // Nothing of a person (a held-out scarf's hand the widest) reaches further out than this.
+        if (MathF.Abs(x) > hw + 0.1f) return;
         // Torso and arms at the sides: a block with rounded shoulders, lit from above, darker toward the seat.
         if (y < sy && MathF.Abs(x) < hw - r + RoundedEdge(y - (sy - r), r))
         {
@@ -96,9 +119,9 @@ public static class CrowdArt
             && MathF.Abs(hx) > p.HeadRx * 0.55f) colour = p.Hair * 0.8f;
         if (e < 1f)
         {
-            // Lit from above, the chin in shade; the eyes a faint dark line.
+            // Lit from above, the chin in shade; the eyes two shaded dots.
             colour = p.Skin * (0.72f + 0.28f * Smooth((hy / p.HeadRy + 1f) / 2f));
-            if (MathF.Abs(hy - p.HeadRy * 0.1f) < p.HeadRy * 0.12f && MathF.Abs(hx) < p.HeadRx * 0.7f) colour = p.Skin * 0.6f;
+            if (Sq((MathF.Abs(hx) - p.HeadRx * 0.38f) / (p.HeadRx * 0.17f)) + Sq((hy - p.HeadRy * 0.08f) / (p.HeadRy * 0.12f)) < 1f) colour = p.Skin * 0.5f;
             bool crown = hy > p.HeadRy * (p.HairStyle == 3 ? 0.2f : 0.4f) - 0.02f * Sq(hx / p.HeadRx);
             if (p.HairStyle is 1 or 2 && (crown || (MathF.Abs(hx) > p.HeadRx * 0.75f && hy > 0f))) colour = p.Hair;
             if (p.HairStyle == 3 && crown) colour = p.Hat * (hy > p.HeadRy * 0.35f ? 1f : 0.8f);
@@ -106,7 +129,7 @@ public static class CrowdArt
         if (p.Pose == 1)
         {
             // Arms up: sleeves from the shoulders to hands beside the head.
-            foreach (float side in new[] { -1f, 1f })
+            foreach (float side in Sides)
             {
                 float ax = x - side * (hw - 0.035f + (y - (sy - 0.03f)) * 0.25f);
                 if (MathF.Abs(ax) < 0.035f && y > sy - 0.03f && y < sy + 0.17f) colour = p.Shirt * 0.9f;
@@ -119,7 +142,7 @@ public static class CrowdArt
             float top = sy - 0.04f, foot = sy - 0.11f;
             if (y > foot && y < top && MathF.Abs(x) < hw + 0.05f)
                 colour = ((int)MathF.Floor((x + 1f) / 0.055f) % 2 == 0 ? Home : HomeStripe) * (0.75f + 0.25f * (y - foot) / (top - foot));
-            foreach (float side in new[] { -1f, 1f })
+            foreach (float side in Sides)
                 if (Sq((x - side * (hw + 0.06f)) / 0.03f) + Sq((y - (top + foot) / 2f) / 0.035f) < 1f) colour = p.Skin;
         }
     }
@@ -147,9 +170,9 @@ public static class CrowdArt
                 p.Empty = F() < 0.1f;
                 p.X = (F() - 0.5f) * 0.07f;
                 p.ShoulderY = 0.14f + F() * 0.025f;
-                p.HalfWidth = 0.18f + F() * 0.035f;
+                p.HalfWidth = 0.19f + F() * 0.035f;
                 p.HeadX = (F() - 0.5f) * 0.04f;
-                p.HeadRx = 0.074f + F() * 0.012f;
+                p.HeadRx = 0.077f + F() * 0.012f;
                 p.HeadRy = 0.093f + F() * 0.01f;
                 var shirt = Color.Lerp(clothes[rng.Next(clothes.Length)], grey, 0.3f) * (0.78f + F() * 0.3f);
                 shirt.a = 1f;
