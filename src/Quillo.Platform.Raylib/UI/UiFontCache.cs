@@ -27,11 +27,18 @@ internal static class UiFontCache
         }
     }
 
-    /// <summary>The font at a size in pixels (sizes are rounded; larger sizes step by two to keep the cache small).</summary>
+    // Sizes above the largest step of the interface's own text share a few atlases, each drawn scaled down
+    // to the size asked for: a word popping in over the goal grows through a new pixel size nearly every
+    // frame, and loading an atlas for each one stalled those frames.
+    static readonly int[] LargeSizes = { 72, 84, 96, 112, 128, 148, 172, 200 };
+
+    /// <summary>
+    /// The font for a size in pixels: sizes are rounded, step by two above 40 and share the next of
+    /// <see cref="LargeSizes"/> above 64, so the cache stays small; the caller draws at the size it asked for.
+    /// </summary>
     internal static Font Get(bool bold, float pixelSize)
     {
-        int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
-        if (size > 40) size += size & 1;
+        int size = AtlasSize(pixelSize);
         if (Loaded.TryGetValue((bold, size), out var font)) return font;
         var path = bold ? _bold : _regular;
         if (path == null) font = Raylib_cs.Raylib.GetFontDefault();
@@ -44,6 +51,16 @@ internal static class UiFontCache
         }
         Loaded[(bold, size)] = font;
         return font;
+    }
+
+    internal static int AtlasSize(float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
+        if (size <= 40) return size;
+        if (size <= 64) return size + (size & 1);
+        foreach (int step in LargeSizes)
+            if (size <= step) return step;
+        return LargeSizes[^1];
     }
 
     internal static void Unload()
