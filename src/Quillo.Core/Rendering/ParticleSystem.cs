@@ -221,11 +221,11 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Size of a particle now (start size times the curve at its age).</summary>
     public float SizeOf(in Particle p) => sizeOverLifetime == null ? p.startSize : p.startSize * sizeOverLifetime.Evaluate(p.NormalizedAge);
 
-    /// <summary>Colour of a particle now (start colour times the colour over life).</summary>
     /// <summary>How much of a particle shows at this distance from the camera (see <see cref="nearFade"/>).</summary>
     public float ShownAt(float distanceToCamera) =>
         nearFade <= 0f ? 1f : Math.Clamp(distanceToCamera / nearFade * 2f - 1f, 0f, 1f);
 
+    /// <summary>Colour of a particle now (start colour times the colour over life).</summary>
     public Color ColorOf(in Particle p) => p.startColor * Color.Lerp(colorOverLifetimeStart, colorOverLifetimeEnd, p.NormalizedAge);
 
     protected override bool HasSomethingToDraw => _count > 0;

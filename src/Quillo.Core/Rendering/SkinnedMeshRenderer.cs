@@ -196,19 +196,11 @@ public sealed class SkinnedMeshRenderer : Renderer
             public uint Carrying;
         }
 
-        public static uint Carrying(Mesh mesh)
-        {
-            if (mesh == null || !mesh.isSkinned) return 0;
-            Of(mesh);
-            return Cache.TryGetValue(mesh, out var e) ? e.Carrying : 0;
-        }
+        public static uint Carrying(Mesh mesh) => Current(mesh)?.Carrying ?? 0;
 
-        public static bool RigidParts(Mesh mesh)
-        {
-            if (mesh == null || !mesh.isSkinned) return false;
-            Of(mesh);
-            return Cache.TryGetValue(mesh, out var e) && e.RigidParts;
-        }
+        public static bool RigidParts(Mesh mesh) => Current(mesh)?.RigidParts ?? false;
+
+        public static Bounds[] Of(Mesh mesh) => Current(mesh)?.Boxes ?? Array.Empty<Bounds>();
 
         static bool FindRigidParts(Mesh mesh)
         {
@@ -227,11 +219,12 @@ public sealed class SkinnedMeshRenderer : Renderer
             return true;
         }
 
-        public static Bounds[] Of(Mesh mesh)
+        // The mesh's entry, worked out again only when the mesh has changed (one table lookup a call); null for an unskinned mesh.
+        static Entry Current(Mesh mesh)
         {
-            if (mesh == null || !mesh.isSkinned) return Array.Empty<Bounds>();
+            if (mesh == null || !mesh.isSkinned) return null;
             var e = Cache.GetOrCreateValue(mesh);
-            if (e.Version == mesh.Version) return e.Boxes;
+            if (e.Version == mesh.Version) return e;
             var bind = mesh.bindposes;
             var lo = new Vector3[bind.Length];
             var hi = new Vector3[bind.Length];
@@ -258,7 +251,7 @@ public sealed class SkinnedMeshRenderer : Renderer
             e.Carrying = carrying;
             e.RigidParts = FindRigidParts(mesh);
             e.Version = mesh.Version;
-            return boxes;
+            return e;
         }
 
         static int Heaviest(BoneWeight w)
