@@ -161,7 +161,7 @@ def kicker():
             # The run-up travels about 2.8 m along the figure's forward: it starts that far from the ball's
             # usual place, coming in from the left at 35 degrees, out of the way of the camera behind the ball.
             # Look 41: the kicker's warm skin tone and short brown hair, as in the shop and the figures scene.
-            obj("Figure", [{"type": "WearChosenSkins"}, {"type": "Figure", "kind": "kicker", "number": 10, "look": 41, "shirtMaterial": "Materials/KickerShirt"},
+            obj("Figure", [{"type": "WearChosenSkins"}, {"type": "Figure", "kind": "kicker", "number": 10, "look": scenelib.KICKER_LOOK, "shirtMaterial": "Materials/KickerShirt"},
                            controller], pos=[-1.34, -0.16, -1.355], rot=[0, 35, 0]),
             obj("DustPosition", pos=[0.5, 0.05, 0.75]),
         ]),

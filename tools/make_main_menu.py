@@ -380,8 +380,7 @@ doc = {"objects": [
     obj("ScoreCounter", [{"type": "ScoreAnimate"}]),
     # The shop's turning kicker and ball, in the run-wide skin materials; shown while the shop is open.
     obj("ShopPreview", [{"type": "ShopPreview"}], [
-        # in the arena kicker's look (tools/make_free_kick_arena.py)
-        obj("Kicker", [{"type": "Figure", "kind": "kicker", "number": 10, "look": 41, "shirtMaterial": "Materials/KickerShirt",
+        obj("Kicker", [{"type": "Figure", "kind": "kicker", "number": 10, "look": scenelib.KICKER_LOOK, "shirtMaterial": "Materials/KickerShirt",
                         "controller": "Figures/Kicker", "applyRootMotion": False}], pos=[-0.45, -0.9, 0]),
         obj("Ball", [{"type": "MeshRenderer", "mesh": "mesh/sphere", "sharedMaterial": "Materials/Ball"},
                      # on the kicker's floor, like his own shadows

@@ -9,6 +9,9 @@ import json, os
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 SCENES = os.path.join(ROOT, "scenes")
 
+# The kicker's face, skin and hair wherever he is shown (the arenas, the shop); scenes/Figures.json says the same by hand.
+KICKER_LOOK = 41
+
 
 # ---- files --------------------------------------------------------------------------------------------
 
